@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace Wrenchway.Platform;
+
+/// <summary>Marks a plain data class whose instances are copied (not shared) when their owner is instantiated.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class CopiedAttribute : Attribute { }
+
+/// <summary>A value a component holds that each copy of the object needs its own instance of (a material).</summary>
+public interface ICopiedWithObject
+{
+    object CopyForInstance();
+}
+
+/// <summary>
+/// Copies an object hierarchy. Component fields are copied member by member; references to objects,
+/// transforms and components inside the copied hierarchy are pointed at their copies; lists and arrays
+/// are copied (their elements remapped the same way); <see cref="CopiedAttribute"/> classes and
+/// <see cref="ICopiedWithObject"/> values are copied; everything else is shared.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Func<object, object> ShallowCopy =
+        (Func<object, object>)typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate(typeof(Func<object, object>));
+
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation)
+        => Clone(original, scene, parent, position, rotation, out _);
+
+    public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation,
+        out Dictionary<object, object> map)
+    {
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var objects = new List<(GameObject src, GameObject dst)>();
+        var root = CopyTree(original, null, map, objects);
+
+        var comps = new List<(Component src, Component dst)>();
+        foreach (var (src, dst) in objects)
+        {
+            foreach (var c in src.Components)
+            {
+                if (c.IsDestroyed) continue;
+                var copy = (Component)ShallowCopy(c);
+                copy.IsCreated = false; copy.IsStarted = false; copy.StartQueued = false;
+                copy.IsEnabledCalled = false; copy.IsDestroyed = false;
+                map[c] = copy;
+                comps.Add((c, copy));
+            }
+        }
+        foreach (var (_, dst) in comps) RemapFields(dst, map);
+
+        int k = 0;
+        foreach (var (src, dst) in objects)
+        {
+            dst.AttachCloned(scene, src.ActiveSelf);
+            while (k < comps.Count && comps[k].src.GameObject == src) { dst.AddClonedComponent(comps[k].dst); k++; }
+        }
+
+        if (parent != null) root.Transform.SetParent(parent, false);
+        if (position.HasValue) root.Transform.Position = position.Value;
+        if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+        root.ActivateAfterClone();
+        return root;
+    }
+
+    /// <summary>The copy's counterpart of a component on the copied object itself.</summary>
+    public static Component Counterpart(Component original, GameObject copyRoot) =>
+        copyRoot.Components[IndexOf(original.GameObject.Components, original)];
+
+    private static int IndexOf(IReadOnlyList<Component> list, Component c)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == c) return n;
+            if (!list[i].IsDestroyed) n++;
+        }
+        throw new InvalidOperationException("Component not found on its object.");
+    }
+
+    private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<object, object> map, List<(GameObject, GameObject)> objects)
+    {
+        var dst = new GameObject(src.Name, null)
+        {
+            Tag = src.Tag,
+            Layer = src.Layer,
+            HiddenAndUnsaved = src.HiddenAndUnsaved,
+        };
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalRotation = src.Transform.LocalRotation;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
+        if (parent != null) dst.Transform.SetParent(parent, false);
+        map[src] = dst;
+        map[src.Transform] = dst.Transform;
+        objects.Add((src, dst));
+        for (int i = 0; i < src.Transform.ChildCount; i++)
+        {
+            var child = src.Transform.GetChild(i).GameObject;
+            if (!child.IsDestroyed) CopyTree(child, dst.Transform, map, objects);
+        }
+        return dst;
+    }
+
+    private static FieldInfo[] Fields(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var f)) return f;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+                foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!fi.FieldType.IsValueType && fi.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(fi.FieldType))
+                        list.Add(fi);
+            f = list.ToArray();
+            FieldCache[type] = f;
+            return f;
+        }
+    }
+
+    private static void RemapFields(object target, Dictionary<object, object> map)
+    {
+        foreach (var fi in Fields(target.GetType()))
+        {
+            if (fi.IsInitOnly && fi.FieldType.IsValueType) continue;
+            var value = fi.GetValue(target);
+            if (value == null) continue;
+            var copy = CopyValue(value, map);
+            if (!ReferenceEquals(copy, value)) fi.SetValue(target, copy);
+        }
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        if (value == null) return null;
+        if (map.TryGetValue(value, out var mapped)) return mapped;
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || value is string || value is Delegate) return value;
+        if (value is GameObject or Transform or Component) return value; // outside the copied hierarchy: shared
+        if (value is ICopiedWithObject copied) { var c = copied.CopyForInstance(); map[value] = c; return c; }
+        if (value is Array array)
+        {
+            var elem = type.GetElementType()!;
+            var result = Array.CreateInstance(elem, array.Length);
+            map[value] = result;
+            bool plain = elem.IsPrimitive || elem.IsEnum || elem == typeof(string) || elem.IsValueType;
+            if (plain) Array.Copy(array, result, array.Length);
+            else for (int i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), map), i);
+            return result;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)value;
+            var result = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[value] = result;
+            for (int i = 0; i < list.Count; i++) result.Add(CopyValue(list[i], map));
+            return result;
+        }
+        if (type.IsDefined(typeof(CopiedAttribute), false))
+        {
+            var result = ShallowCopy(value);
+            map[value] = result;
+            RemapPlainFields(result, map);
+            return result;
+        }
+        return value;
+    }
+
+    private static void RemapPlainFields(object target, Dictionary<object, object> map)
+    {
+        for (var t = target.GetType(); t != null && t != typeof(object); t = t.BaseType)
+            foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (fi.FieldType.IsPrimitive || fi.FieldType.IsEnum || fi.FieldType == typeof(string) || fi.FieldType.IsValueType) continue;
+                var value = fi.GetValue(target);
+                var copy = CopyValue(value, map);
+                if (!ReferenceEquals(copy, value)) fi.SetValue(target, copy);
+            }
+    }
+}
