@@ -50,6 +50,8 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public NavWorld Navigation { get; }
     public CameraSystem Cameras { get; }
+    /// <summary>Shape renderers of active objects, for the program to draw.</summary>
+    public List<ShapeRenderer> Renderables { get; } = new();
     /// <summary>The UI canvases, in drawing order.</summary>
     public List<Canvas> Canvases { get; } = new();
 
