@@ -1,0 +1,31 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>Creates the game's scene: the whole level, ready to be stepped.</summary>
+public static class GameSetup
+{
+    /// <summary>Frame time of headless runs and tests.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    public static Scene CreateScene(ServiceSet services, int seed = 0) => CreateScene(services, LevelData.Load(), seed);
+
+    public static Scene CreateScene(ServiceSet services, LevelData data, int seed)
+    {
+        GameStatics.Reset();
+        var scene = new Scene(services, seed);
+        LevelBuilder.Build(scene, data);
+        scene.RunStarts();
+        return scene;
+    }
+}
+
+/// <summary>The game's static events and caches, cleared when a new game scene is built.</summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        TickTimer.ResetEvents();
+        GD.MoneyRef = null;
+    }
+}

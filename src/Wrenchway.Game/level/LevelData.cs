@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>The level's tunable data, read from level.json (embedded in the game) when the scene is built.</summary>
+public sealed class LevelData
+{
+    public string name { get; set; } = "";
+    public int frameRate { get; set; } = 60;
+    public CameraData camera { get; set; } = new();
+    public PlayerData player { get; set; } = new();
+    public Dictionary<string, string> colors { get; set; } = new();
+
+    public sealed class CameraData
+    {
+        public float height { get; set; } = 15f;
+        public float back { get; set; } = 9.5f;
+        public float fieldOfView { get; set; } = 48f;
+        public float followSharpness { get; set; } = 8f;
+    }
+
+    public sealed class PlayerData
+    {
+        public float walkSpeed { get; set; } = 5f;
+        public float turnSpeed { get; set; } = 720f;
+    }
+
+    public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    };
+
+    /// <summary>The level data shipped with the game.</summary>
+    public static LevelData Load()
+    {
+        using var stream = typeof(LevelData).Assembly.GetManifestResourceStream("Wrenchway.level.json")
+            ?? throw new InvalidOperationException("The level data is missing from the game.");
+        return Parse(stream);
+    }
+
+    public static LevelData Parse(Stream json) =>
+        JsonSerializer.Deserialize<LevelData>(json, Options) ?? throw new InvalidDataException("The level data is empty.");
+}

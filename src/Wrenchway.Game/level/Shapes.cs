@@ -1,0 +1,31 @@
+using System.Numerics;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>Builds the simple shapes the level is made of.</summary>
+public static class Shapes
+{
+    public static GameObject Add(Transform parent, string name, ShapeKind kind, Vector3 localPos, Vector3 size, Color color, Scene scene = null)
+    {
+        var go = new GameObject(name, scene ?? parent?.GameObject.Scene ?? Scene.Current);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPos;
+        var r = go.AddComponent<ShapeRenderer>();
+        r.Shape = kind;
+        r.Size = size;
+        r.Material = new Material(color);
+        return go;
+    }
+
+    public static GameObject Box(Transform parent, string name, Vector3 localPos, Vector3 size, Color color) =>
+        Add(parent, name, ShapeKind.Box, localPos, size, color);
+
+    public static GameObject Empty(Transform parent, string name, Vector3 localPos, Scene scene = null)
+    {
+        var go = new GameObject(name, scene ?? parent?.GameObject.Scene ?? Scene.Current);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPos;
+        return go;
+    }
+}

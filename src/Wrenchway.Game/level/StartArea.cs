@@ -1,0 +1,31 @@
+using System.Numerics;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>The starting area: ground, the road along the west side, the first buildings.</summary>
+public static class StartArea
+{
+    public static void Build(Transform world, LevelData data)
+    {
+        var area = Shapes.Empty(world, "StartArea", Vector3.Zero);
+        var t = area.Transform;
+        Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(0, -0.25f, 10), new Vector3(60, 0.5f, 90), data.Color("ground"));
+
+        // The road runs north to south at x = -14, with a kerb on the station side.
+        Shapes.Box(t, "Road", new Vector3(-14, 0.01f, 10), new Vector3(6, 0.04f, 90), data.Color("road"));
+        Shapes.Box(t, "Kerb", new Vector3(-10.8f, 0.06f, 10), new Vector3(0.4f, 0.14f, 90), data.Color("kerb"));
+        for (int i = 0; i < 18; i++)
+            Shapes.Box(t, "RoadLine", new Vector3(-14, 0.04f, -33 + i * 5), new Vector3(0.2f, 0.02f, 2.2f), data.Color("roadLine"));
+
+        Building(t, "Rim shop", new Vector3(6, 0, -4), new Vector3(5, 3, 4), data);
+        Building(t, "Tyre machine hall", new Vector3(6, 0, 5), new Vector3(6, 3.5f, 5), data);
+        Building(t, "Office", new Vector3(8, 0, 16), new Vector3(4, 4, 4), data);
+    }
+
+    private static void Building(Transform parent, string name, Vector3 pos, Vector3 size, LevelData data)
+    {
+        var b = Shapes.Box(parent, name, pos + new Vector3(0, size.Y / 2, 0), size, data.Color("building"));
+        Shapes.Box(b.Transform, "Roof", new Vector3(0, size.Y / 2 + 0.15f, 0), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f), data.Color("roof"));
+    }
+}
