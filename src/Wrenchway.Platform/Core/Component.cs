@@ -25,8 +25,9 @@ namespace Wrenchway.Platform;
 ///
 /// Scheduling contract (owner = this component):
 /// <list type="bullet">
-/// <item>Sequences (<see cref="StartSequence"/>) end for good when the owner's object is hidden or
-///   destroyed; showing it again does not resume them. Disabling only the component leaves them running.</item>
+/// <item>Sequences (<see cref="StartSequence"/>) end for good when the owner's object is hidden or destroyed
+///   (at the destroy request, not at the end of the frame; delayed calls too); showing it again does not
+///   resume them. Disabling only the component leaves them running.</item>
 /// <item>Delayed and repeating calls (<see cref="Schedule"/>, <see cref="ScheduleRepeating"/>) keep running
 ///   while the object is hidden or the component disabled; they end when the owner is destroyed or
 ///   when cancelled by name. A period shorter than a frame catches up: several calls in one frame.</item>

@@ -136,6 +136,15 @@ public sealed class Scene
         if (go.IsDestroyRequested) return;
         go.IsDestroyRequested = true;
         _destroyQueue.Add(go);
+        StopScheduling(go);
+    }
+
+    // A destroyed object's sequences and calls end at the request, not at the end of the frame.
+    private void StopScheduling(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) { Scheduler.StopSequences(comps[i]); Scheduler.Cancel(comps[i], null); }
+        for (int i = 0; i < go.Transform.ChildCount; i++) StopScheduling(go.Transform.GetChild(i).GameObject);
     }
 
     internal void RequestDestroy(Component c) => _componentDestroyQueue.Add(c);
