@@ -33,6 +33,7 @@ public sealed class Scene
         Physics = new PhysicsWorld(this);
         Navigation = new NavWorld(this);
         Cameras = new CameraSystem(this);
+        Presentation = new PresentationSystem();
         Input = new InputState();
         Current = this;
     }
@@ -50,6 +51,8 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public NavWorld Navigation { get; }
     public CameraSystem Cameras { get; }
+    /// <summary>Animators, particle emitters, simple animations and world labels, for the program to draw.</summary>
+    public PresentationSystem Presentation { get; }
     /// <summary>Shape renderers of active objects, for the program to draw.</summary>
     public List<ShapeRenderer> Renderables { get; } = new();
     /// <summary>The UI canvases, in drawing order.</summary>
@@ -242,6 +245,7 @@ public sealed class Scene
             var c = _lateComponents[i];
             if (c.IsStarted && c.IsActiveAndEnabled) c.OnLateFrame();
         }
+        Presentation.Update(t.DeltaTime);
         Cameras.Update();
 
         FinishDestruction();

@@ -25,15 +25,25 @@ public sealed class Camera : Component
     /// <summary>The pose the view is drawn from this frame (the camera's own, or a focus camera's).</summary>
     public Vector3 ViewPosition { get; internal set; }
     public Quaternion ViewRotation { get; internal set; } = Quaternion.Identity;
+    /// <summary>The vertical field of view the view is drawn with this frame (a focus camera may set its own).</summary>
+    public float ViewFieldOfView => ViewFieldOfViewOverride ?? FieldOfView;
+    internal float? ViewFieldOfViewOverride { get; set; }
 
-    protected internal override void OnEnabled() { ViewPosition = Transform.Position; ViewRotation = Transform.Rotation; }
+    protected internal override void OnEnabled()
+    {
+        ViewPosition = Transform.Position;
+        ViewRotation = Transform.Rotation;
+        Scene.Cameras.OnCameraEnabled(this);
+    }
+
+    protected internal override void OnDisabled() => Scene.Cameras.OnCameraDisabled(this);
 
     /// <summary>A ray from the camera through a window pixel (origin top left).</summary>
     public Ray ScreenPointToRay(Vector2 pixel, Vector2 screenSize)
     {
         float nx = screenSize.X <= 0 ? 0 : pixel.X / screenSize.X * 2f - 1f;
         float ny = screenSize.Y <= 0 ? 0 : 1f - pixel.Y / screenSize.Y * 2f;
-        float tanHalf = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        float tanHalf = MathF.Tan(ViewFieldOfView * MathUtil.Deg2Rad / 2f);
         float aspect = screenSize.Y <= 0 ? 1f : screenSize.X / screenSize.Y;
         var rot = ViewRotation;
         var dir = Vector3.Transform(Vector3.UnitZ, rot)
@@ -56,7 +66,7 @@ public sealed class Camera : Component
     {
         var inv = Quaternion.Inverse(ViewRotation);
         var local = Vector3.Transform(world - ViewPosition, inv);
-        float tanHalf = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        float tanHalf = MathF.Tan(ViewFieldOfView * MathUtil.Deg2Rad / 2f);
         float aspect = screenSize.Y <= 0 ? 1f : screenSize.X / screenSize.Y;
         if (MathF.Abs(local.Z) < 1e-6f) return new Vector3(-1, -1, local.Z);
         float nx = local.X / (local.Z * tanHalf * aspect);
