@@ -1,0 +1,17 @@
+namespace Wrenchway.Platform;
+
+internal enum TweenKind
+{
+    Move,
+    MoveAxis,
+    Hop,
+    Turn,
+    Resize,
+    BumpPosition,
+    BumpScale,
+    Blend,
+    Count,
+    Typewrite,
+    Call,
+    Chain,
+}
