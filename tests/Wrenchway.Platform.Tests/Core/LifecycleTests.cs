@@ -164,7 +164,7 @@ internal sealed class Holder : Component
     public Data Info = new();
 
     [Copied]
-    public sealed class Data { public Transform? Where; public int Count; }
+    public sealed class Data { public Transform? Where; }
 }
 
 public class InstantiateTests

@@ -15,7 +15,7 @@ public class NavPathTests
         return agent;
     }
 
-    private static int WalkUntilArrived(Scene scene, NavAgent agent, Action<Vector3> eachFrame = null, int maxFrames = 3000)
+    private static int WalkUntilArrived(Scene scene, NavAgent agent, Action<Vector3>? eachFrame = null, int maxFrames = 3000)
     {
         for (int f = 1; f <= maxFrames; f++)
         {
