@@ -18,6 +18,13 @@ public sealed class InputAdapter
     private const int Gamepad = 0;
 
     private readonly (Key Key, KeyboardKey Library)[] _keys = BuildKeyMap();
+    private bool _pointerBlocked;
+
+    /// <summary>
+    /// A press that an overlay of the program took: the game sees the pointer up until it is released,
+    /// so that closing an overlay does not also press into the game.
+    /// </summary>
+    public void BlockPointerUntilReleased() => _pointerBlocked = true;
 
     public void Feed(InputState input)
     {
@@ -25,7 +32,9 @@ public sealed class InputAdapter
 
         bool touching = Raylib.GetTouchPointCount() > 0;
         var pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        input.SetPointer(pointer, touching || Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_pointerBlocked && !held) _pointerBlocked = false;
+        input.SetPointer(pointer, held && !_pointerBlocked);
 
         for (int i = 0; i < _keys.Length; i++) input.SetKey(_keys[i].Key, Raylib.IsKeyDown(_keys[i].Library));
 

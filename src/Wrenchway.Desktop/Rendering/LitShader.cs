@@ -71,10 +71,11 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Light of the world in engine axes: the sun shines down from behind the player camera's left.
-    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.5f));
-    private static readonly Vector3 SunColor = new(0.62f, 0.60f, 0.56f);
-    private static readonly Vector3 AmbientColor = new(0.46f, 0.48f, 0.52f);
+    // Light of the world in engine axes: the sun shines down from behind the player camera's left,
+    // so roofs are brightest, the faces towards the camera next, and the sides darker.
+    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.7f));
+    private static readonly Vector3 SunColor = new(0.56f, 0.54f, 0.50f);
+    private static readonly Vector3 AmbientColor = new(0.52f, 0.53f, 0.56f);
     private const float RimStrength = 0.12f;
 
     private readonly int _viewPos, _unlit, _ringMode, _ringInner, _ringArc;

@@ -32,7 +32,7 @@ public sealed class ShapeMeshes : IDisposable
     /// <summary>A flat torus of outer diameter 1 whose tube is <paramref name="tube"/> of that diameter.</summary>
     public UnitMesh Torus(float tube)
     {
-        int key = Math.Clamp((int)MathF.Round(tube * 100f), 2, 98);
+        int key = Math.Clamp((int)MathF.Round(tube * 100f), 2, (int)(TorusMesh.MaxTube * 100f));
         if (_tori.TryGetValue(key, out var mesh)) return mesh;
         mesh = new UnitMesh(Upload(TorusMesh.Build(key / 100f)), Matrix4x4.Identity);
         _tori[key] = mesh;

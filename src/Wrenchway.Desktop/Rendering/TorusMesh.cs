@@ -2,12 +2,15 @@ namespace Wrenchway.Desktop;
 
 /// <summary>
 /// The vertices of a torus lying flat (around the Y axis), outer diameter 1, centred on the origin,
-/// with a round tube of diameter <c>tube</c> (a fraction of the outer diameter). Triangles wind
-/// counter-clockwise seen from outside, as the drawing library expects. Kept apart from the upload
-/// so that its geometry can be checked without a window.
+/// with a round tube of diameter <c>tube</c>, a fraction of the outer diameter of at most
+/// <see cref="MaxTube"/>: at one half the hole closes and a fatter tube would pass through the axis.
+/// Triangles wind counter-clockwise seen from outside, as the drawing library expects. Kept apart
+/// from the upload so that its geometry can be checked without a window.
 /// </summary>
 public sealed class TorusMesh
 {
+    public const float MaxTube = 0.48f;
+
     public required float[] Positions { get; init; }
     public required float[] Normals { get; init; }
     public required float[] TexCoords { get; init; }
@@ -16,7 +19,7 @@ public sealed class TorusMesh
 
     public static TorusMesh Build(float tube, int segments = 40, int sides = 14)
     {
-        tube = Math.Clamp(tube, 0.02f, 0.98f);
+        tube = Math.Clamp(tube, 0.02f, MaxTube);
         float r = tube / 2f;
         float major = 0.5f - r;
         int n = (segments + 1) * (sides + 1);

@@ -48,9 +48,12 @@ public static class WindowedRun
         var pause = new PauseMenu();
         bool hadFocus = false, inBackground = false;
 
+        bool closing = false;
         for (long frame = 1; ; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
+            // Closing still draws one more frame, so that a screenshot shows the last picture.
+            closing |= Raylib.WindowShouldClose();
+            bool last = closing || (options.Frames != null && frame >= options.Frames.Value);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
 
             bool focused = Raylib.IsWindowFocused();
@@ -68,27 +71,27 @@ public static class WindowedRun
             }
             ads.Update(dt);
 
-            if (!pause.IsOpen && !ads.IsShowing && !inBackground)
+            var pointer = Raylib.GetMousePosition();
+            bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            if (clicked && (pause.IsOpen || ads.IsShowing)) input.BlockPointerUntilReleased();
+            if (!closing && !pause.IsOpen && !ads.IsShowing && !inBackground)
             {
                 input.Feed(scene.Input);
                 scene.Step(dt);
-                if (scene.QuitRequested) break;
+                closing = scene.QuitRequested;
             }
 
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var pointer = Raylib.GetMousePosition();
-            bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
             Raylib.BeginDrawing();
             renderer.Draw(scene);
             AdOverlay.Draw(ads, screen, pointer, clicked);
             var choice = pause.Draw(screen, pointer, clicked);
             if (choice == PauseChoice.Resume) pause.Close();
+            if (choice == PauseChoice.Quit) closing = true;
             if (options.Dev) Raylib.DrawFPS(10, 10);
-            bool last = options.Frames != null && frame >= options.Frames.Value;
             if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, errors)) exitCode = 1;
             Raylib.EndDrawing();
-
-            if (choice == PauseChoice.Quit || last) break;
+            if (last) break;
         }
 
         scene.Quit();
