@@ -41,7 +41,7 @@ public sealed class Options
         "  --dev             turn development aids on\n" +
         "  --autoplay        let the game play itself\n" +
         "\n" +
-        "Controls: WASD, arrow keys, a gamepad's left stick or dragging the mouse walk; Esc pauses.\n";
+        "Controls: WASD, the arrow keys or a gamepad's left stick walk; Esc pauses.\n";
 
     /// <summary>
     /// Reads <paramref name="args"/>. On failure <paramref name="error"/> is one line naming the

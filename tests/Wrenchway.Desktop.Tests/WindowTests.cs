@@ -1,10 +1,14 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Wrenchway.Desktop.Tests;
 
 /// <summary>The program run as its own process, with a window on a virtual display and without one.</summary>
 public class WindowTests
 {
+    private readonly ITestOutputHelper _output;
+    public WindowTests(ITestOutputHelper output) { _output = output; }
+
     private static readonly string ProgramDll = Path.Combine(AppContext.BaseDirectory, "Wrenchway.dll");
 
     [Fact]
@@ -12,13 +16,13 @@ public class WindowTests
     {
         if (!OnPath("xvfb-run"))
         {
-            Console.WriteLine("WindowTests: xvfb-run is not installed; the window test is skipped");
+            _output.WriteLine("xvfb-run is not installed: the window test is skipped (CI installs it)");
             return;
         }
         var dir = TempFolder.Create();
         var shot = Path.Combine(dir, "shot.png");
         var (code, _, err) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll,
-            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, null);
+            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, new Dictionary<string, string>());
 
         Assert.True(code == 0, $"exit {code}: {err}");
         var png = PngPixels.Read(shot);
@@ -26,22 +30,28 @@ public class WindowTests
         Assert.True(png.DistinctColours() >= 16, $"only {png.DistinctColours()} colours: the scene was not drawn");
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysSoInOneLineAndSuggestsHeadless()
+    [Theory]
+    [InlineData(null)]   // no display at all
+    [InlineData(":77")]  // a display nobody serves: the drawing library would crash on it
+    public void WithoutADisplayItSaysSoInOneLineAndSuggestsHeadless(string display)
     {
         if (!OperatingSystem.IsLinux()) return;
         var (code, _, err) = Run("dotnet", new[] { ProgramDll, "--frames", "1", "--data-dir", TempFolder.Create() },
-            new[] { "DISPLAY", "WAYLAND_DISPLAY" });
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(1, code);
         Assert.Contains("--headless", err);
         Assert.Single(err.TrimEnd().Split('\n'));
     }
 
-    private static (int Code, string Out, string Err) Run(string file, string[] args, string[] unset)
+    /// <summary>Runs a program to its end; <paramref name="env"/> sets variables, a null value removes one.</summary>
+    private static (int Code, string Out, string Err) Run(string file, string[] args, Dictionary<string, string> env)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var name in unset ?? Array.Empty<string>()) start.Environment.Remove(name);
+        foreach (var (name, value) in env)
+        {
+            if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
+        }
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -7,7 +7,8 @@ namespace Wrenchway.Desktop;
 
 /// <summary>
 /// The game in a window: a resizable portrait window of 540 x 960 titled "Wrenchway" at 60 frames
-/// a second, with 4x multisampling where the display offers it.
+/// a second, with 4x multisampling where the display offers it. Without a usable display it says so
+/// in one line that suggests --headless (see <see cref="DisplayProbe"/>).
 /// Each frame: application pause and resume, Esc, the advertisement countdown; then, unless the game
 /// is paused, covered by an advertisement or in the background, input and one scene step of the
 /// real frame time (at most 0.1 s); then drawing, the program's overlays and, on the last frame, the
@@ -27,10 +28,10 @@ public static class WindowedRun
 
     public static int Run(Options options, string dataFolder, ILog log, TextWriter errors)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
         {
-            errors.WriteLine("wrenchway: no display found (DISPLAY and WAYLAND_DISPLAY are not set); use --headless to run without a window");
+            errors.WriteLine($"wrenchway: {problem}; use --headless to run without a window");
             return 1;
         }
         if (!OpenWindow(options.Dev))
@@ -105,14 +106,9 @@ public static class WindowedRun
     {
         Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is a wish, not a condition: without it the window opens plain.
         Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // No multisampled framebuffer on this display: try a plain one.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(Width, Height, Title);
-            if (!Raylib.IsWindowReady()) return false;
-        }
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         return true;
