@@ -1,0 +1,60 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Desktop;
+
+/// <summary>
+/// The desktop program. Exit codes: 0 done, 1 no window or an unusable data folder (or a screenshot
+/// that could not be written), 2 a bad command line.
+/// Decisions: headless runs and the bench use seed 0 unless --seed is given, so they repeat; the
+/// window uses a seed from the clock.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        if (!Options.TryParse(args, out var options, out var error))
+        {
+            errors.WriteLine(error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            output.Write(Options.Usage);
+            return 0;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable, DataFolder.Home()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"wrenchway: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        var log = new ConsoleLog { Verbose = options.Dev };
+        if (options.Bench)
+        {
+            var services = DesktopServices.Create(dataFolder, log, windowed: false);
+            output.WriteLine($"bench: first scene + {BenchScenario.Movers} moving objects through {BenchScenario.Volumes} volumes, {BenchRun.WarmupFrames} warm-up frames");
+            var result = BenchRun.Execute(services, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
+            output.WriteLine(result.ToString());
+            return 0;
+        }
+        if (options.Headless)
+        {
+            var services = DesktopServices.Create(dataFolder, log, windowed: false);
+            bool stop = false;
+            ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
+            Console.CancelKeyPress += onCancel;
+            try { HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop); }
+            finally { Console.CancelKeyPress -= onCancel; }
+            return 0;
+        }
+        return WindowedRun.Run(options, dataFolder, log, errors);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchway.Game;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Desktop;
+
+/// <summary>
+/// The game in a window: a resizable portrait window of 540 x 960 titled "Wrenchway" at 60 frames
+/// a second, with 4x multisampling where the display offers it. Without a usable display it says so
+/// in one line that suggests --headless (see <see cref="DisplayProbe"/>).
+/// Each frame: application pause and resume, Esc, the advertisement countdown; then, unless the game
+/// is paused, covered by an advertisement or in the background, input and one scene step of the
+/// real frame time (at most 0.1 s); then drawing, the program's overlays and, on the last frame, the
+/// screenshot.
+/// Decisions: losing focus (after having had it) or being minimised is the pause save point
+/// (<c>Scene.Pause(true)</c>) and freezes the scene until the window is back; a window that never
+/// had focus (a virtual display without a window manager) is not in the background. Esc stops
+/// stepping without the pause save point. Closing the window, Quit, the frame limit and the game's
+/// own quit all end through the quit save point, once.
+/// </summary>
+public static class WindowedRun
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    public const string Title = "Wrenchway";
+    private const float LongestFrame = 0.1f;
+
+    public static int Run(Options options, string dataFolder, ILog log, TextWriter errors)
+    {
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            errors.WriteLine($"wrenchway: {problem}; use --headless to run without a window");
+            return 1;
+        }
+        if (!OpenWindow(options.Dev))
+        {
+            errors.WriteLine("wrenchway: could not open a window on this display; use --headless to run without a window");
+            return 1;
+        }
+
+        int exitCode = 0;
+        var services = DesktopServices.Create(dataFolder, log, windowed: true);
+        var ads = (LocalAdvertising)services.Advertising;
+        var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount);
+        var renderer = new SceneRenderer();
+        var input = new InputAdapter();
+        var pause = new PauseMenu();
+        bool hadFocus = false, inBackground = false;
+
+        bool closing = false;
+        for (long frame = 1; ; frame++)
+        {
+            // Closing still draws one more frame, so that a screenshot shows the last picture.
+            closing |= Raylib.WindowShouldClose();
+            bool last = closing || (options.Frames != null && frame >= options.Frames.Value);
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+
+            bool focused = Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            bool background = Raylib.IsWindowMinimized() || (hadFocus && !focused);
+            if (background != inBackground)
+            {
+                inBackground = background;
+                scene.Pause(background);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !ads.IsShowing)
+            {
+                if (pause.IsOpen) pause.Close(); else pause.Open();
+            }
+            ads.Update(dt);
+
+            var pointer = Raylib.GetMousePosition();
+            bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            if (clicked && (pause.IsOpen || ads.IsShowing)) input.BlockPointerUntilReleased();
+            if (!closing && !pause.IsOpen && !ads.IsShowing && !inBackground)
+            {
+                input.Feed(scene.Input);
+                scene.Step(dt);
+                closing = scene.QuitRequested;
+            }
+
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            renderer.Draw(scene);
+            AdOverlay.Draw(ads, screen, pointer, clicked);
+            var choice = pause.Draw(screen, pointer, clicked);
+            if (choice == PauseChoice.Resume) pause.Close();
+            if (choice == PauseChoice.Quit) closing = true;
+            if (options.Dev) Raylib.DrawFPS(10, 10);
+            if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, errors)) exitCode = 1;
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+
+        scene.Quit();
+        services.Preferences.Save();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static bool OpenWindow(bool dev)
+    {
+        Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is a wish, not a condition: without it the window opens plain.
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        return true;
+    }
+}

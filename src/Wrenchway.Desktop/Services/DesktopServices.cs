@@ -1,0 +1,36 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Desktop;
+
+/// <summary>
+/// The services of a desktop run. Windowed: gamepad haptics and the local advertising stand-in.
+/// Headless (and the bench): no haptics, and advertisements answer at once with the reward earned.
+/// Both keep preferences and the analytics log in the data folder.
+/// </summary>
+public static class DesktopServices
+{
+    public const string PreferencesFile = "preferences.json";
+    public const string AnalyticsFile = "analytics.jsonl";
+
+    public static ServiceSet Create(string dataFolder, ILog log, bool windowed)
+    {
+        var services = new ServiceSet
+        {
+            DataFolder = dataFolder,
+            Log = log,
+            Preferences = new FilePreferences(Path.Combine(dataFolder, PreferencesFile), log),
+            Analytics = new FileAnalytics(Path.Combine(dataFolder, AnalyticsFile), log),
+        };
+        if (windowed)
+        {
+            services.Haptics = new GamepadHaptics();
+            services.Advertising = new LocalAdvertising();
+        }
+        else
+        {
+            services.Haptics = new NullHaptics();
+            services.Advertising = new ScriptedAdvertising { RewardEarned = true };
+        }
+        return services;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Wrenchway.Desktop.Tests;
+
+public class OptionsTests
+{
+    public static TheoryData<string[], Func<Options, bool>> Valid => new()
+    {
+        { new string[0], o => !o.Headless && !o.Bench && o.Frames == null && o.Seed == null && o.DataDir == null },
+        { new[] { "--headless", "--frames", "600", "--data-dir", "/tmp/w" }, o => o.Headless && o.Frames == 600 && o.DataDir == "/tmp/w" },
+        { new[] { "--frames=120", "--screenshot=shot.png" }, o => o.Frames == 120 && o.Screenshot == "shot.png" && !o.RunsHeadless },
+        { new[] { "--seed", "-7" }, o => o.Seed == -7 },
+        { new[] { "--seed", "1", "--seed", "2" }, o => o.Seed == 2 },
+        { new[] { "--bench", "--frames", "50" }, o => o.Bench && o.RunsHeadless && o.Frames == 50 },
+        { new[] { "--dev", "--autoplay" }, o => o.Dev && o.Autoplay },
+        { new[] { "--bogus", "--help" }, o => o.Help },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valid))]
+    public void Accepts(string[] args, Func<Options, bool> check)
+    {
+        Assert.True(Options.TryParse(args, out var options, out var error), error);
+        Assert.True(check(options));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "headless" }, "'headless'")]
+    [InlineData(new[] { "--frames", "ten" }, "'ten' for --frames")]
+    [InlineData(new[] { "--frames", "0" }, "'0' for --frames")]
+    [InlineData(new[] { "--frames", "99999999999" }, "for --frames")]
+    [InlineData(new[] { "--seed", "1.5" }, "'1.5' for --seed")]
+    [InlineData(new[] { "--frames" }, "--frames needs")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--bench", "--screenshot", "a.png" }, "--bench")]
+    public void RejectsWithOneLineNamingTheCulprit(string[] args, string named)
+    {
+        Assert.False(Options.TryParse(args, out _, out var error));
+        Assert.Contains(named, error);
+        Assert.DoesNotContain('\n', error);
+    }
+}
