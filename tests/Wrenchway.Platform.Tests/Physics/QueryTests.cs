@@ -31,7 +31,7 @@ public class QueryTests
     [InlineData(1 << 3, 100f, null, 0f)]
     [InlineData(PhysicsWorld.AllLayers, 2f, null, 0f)]
     [InlineData(PhysicsWorld.AllLayers, float.PositiveInfinity, "Near", 2.5f)]
-    public void RaycastFindsTheNearestHitOnTheMask(int mask, float maxDistance, string expected, float distance)
+    public void RaycastFindsTheNearestHitOnTheMask(int mask, float maxDistance, string? expected, float distance)
     {
         Row();
         bool hit = _scene.Physics.Raycast(_alongZ, maxDistance, mask, out var h);
