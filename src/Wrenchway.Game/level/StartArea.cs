@@ -12,11 +12,11 @@ public static class StartArea
         var t = area.Transform;
         Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(0, -0.25f, 10), new Vector3(60, 0.5f, 90), data.Color("ground"));
 
-        // The road runs north to south at x = -14, with a kerb on the station side.
-        Shapes.Box(t, "Road", new Vector3(-14, 0.01f, 10), new Vector3(6, 0.04f, 90), data.Color("road"));
-        Shapes.Box(t, "Kerb", new Vector3(-10.8f, 0.06f, 10), new Vector3(0.4f, 0.14f, 90), data.Color("kerb"));
+        // The road runs north to south at x = -9, with a kerb on the station side.
+        Shapes.Box(t, "Road", new Vector3(-9, 0.01f, 10), new Vector3(6, 0.04f, 90), data.Color("road"));
+        Shapes.Box(t, "Kerb", new Vector3(-5.8f, 0.06f, 10), new Vector3(0.4f, 0.14f, 90), data.Color("kerb"));
         for (int i = 0; i < 18; i++)
-            Shapes.Box(t, "RoadLine", new Vector3(-14, 0.04f, -33 + i * 5), new Vector3(0.2f, 0.02f, 2.2f), data.Color("roadLine"));
+            Shapes.Box(t, "RoadLine", new Vector3(-9, 0.04f, -33 + i * 5), new Vector3(0.2f, 0.02f, 2.2f), data.Color("roadLine"));
 
         Building(t, "Rim shop", new Vector3(6, 0, -4), new Vector3(5, 3, 4), data);
         Building(t, "Tyre machine hall", new Vector3(6, 0, 5), new Vector3(6, 3.5f, 5), data);
