@@ -7,8 +7,8 @@ namespace Wrenchway.Desktop;
 /// The load the benchmark adds to the first scene: <see cref="Movers"/> small objects circling
 /// through a grid of <see cref="Volumes"/> static boxes, laid out past the far end of the level so
 /// that they meet nothing of the station. Built from a fixed seed: every run measures the same
-/// scene. The volumes and movers are the objects that colliders belong on (trigger boxes on the
-/// volumes, small spheres on the movers).
+/// scene. Each volume is a trigger box and each mover a kinematic body with a small sphere, so the
+/// physics step finds their contacts every 0.02 s.
 /// </summary>
 public static class BenchScenario
 {
@@ -31,6 +31,10 @@ public static class BenchScenario
             shape.Shape = ShapeKind.Box;
             shape.Size = new Vector3(2f, 2f, 2f);
             shape.Material = volumeMaterial;
+            var trigger = volume.AddComponent<BoxCollider>();
+            trigger.Size = new Vector3(2f, 2f, 2f);
+            trigger.IsTrigger = true;
+            volume.AddComponent<BenchVolume>();
         }
 
         var random = new Random(1234);
@@ -43,6 +47,8 @@ public static class BenchScenario
             shape.Shape = ShapeKind.Sphere;
             shape.Size = new Vector3(0.5f);
             shape.Material = moverMaterial;
+            mover.AddComponent<Body>();
+            mover.AddComponent<SphereCollider>().Radius = 0.25f;
             var move = mover.AddComponent<BenchMover>();
             move.Centre = centre;
             move.Radius = 2f + (float)random.NextDouble() * 4f;
