@@ -15,7 +15,7 @@ public class SceneStepBench
     {
         var services = new ServiceSet { DataFolder = Path.Combine(Path.GetTempPath(), "wrenchway-bench-" + Environment.ProcessId) };
         _scene = GameSetup.CreateScene(services, seed: 1);
-        _scene.Input.JoystickAxes = new System.Numerics.Vector2(0.3f, 0.8f);
+        _scene.Input.DirectAxes = new System.Numerics.Vector2(0.3f, 0.8f);
         for (int i = 0; i < 120; i++) _scene.Step(GameSetup.FixedFrameTime);
     }
 

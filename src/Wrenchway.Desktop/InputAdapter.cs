@@ -47,9 +47,6 @@ public sealed class InputAdapter
             Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
             Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
             stick);
-
-        // Joystick stand-in: until the on-screen joystick drives JoystickAxes, the keys and the stick do.
-        input.JoystickAxes = input.DirectAxes;
     }
 
     /// <summary>

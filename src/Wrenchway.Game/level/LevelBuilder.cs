@@ -13,5 +13,6 @@ public static class LevelBuilder
         StartArea.Build(world.Transform, data);
         var player = PlayerSpawn.Build(world.Transform, data);
         CameraRig.Build(scene, player, data);
+        Hud.Build(scene);
     }
 }

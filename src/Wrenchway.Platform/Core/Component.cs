@@ -14,11 +14,11 @@ namespace Wrenchway.Platform;
 /// <item><see cref="OnStarted"/>: once, before the component's first frame step: at the start of the
 ///   next frame, or in the same frame when it was created by another start (starts queued during the
 ///   start phase run in the same phase, in the order they were queued).</item>
-/// <item>Per frame, in this order: <see cref="OnPhysicsStep"/> for each fixed step the elapsed time
+/// <item>Per frame, in this order: the UI step (button clicks, joystick axes), then <see cref="OnPhysicsStep"/> for each fixed step the elapsed time
 ///   holds (0, 1 or more, each followed by trigger reports <see cref="OnTriggerEnter"/>,
 ///   <see cref="OnTriggerExit"/>, <see cref="OnTriggerStay"/>), then <see cref="OnFrame"/> for every
 ///   component in creation order, then due delayed calls, repeating calls and sequence resumptions,
-///   then tweens, then <see cref="OnLateFrame"/>.</item>
+///   then tweens, navigation agents, <see cref="OnLateFrame"/>, animators and effects, cameras.</item>
 /// <item><see cref="OnDisabled"/>: when the component is disabled, its object hidden, or destroyed.</item>
 /// <item><see cref="OnDestroyed"/>: once, when the object or component is destroyed (end of frame).</item>
 /// </list>

@@ -2,8 +2,9 @@ namespace Wrenchway.Platform;
 
 /// <summary>
 /// Owns the scene objects and steps them. One frame (<see cref="Step"/>):
-/// starts pending; fixed physics steps (0.02 s each, as many as the elapsed time holds; each calls
-/// the physics-step handlers, then reports trigger enter, exit and stay); starts pending; the frame
+/// starts pending; the UI step (layout, button clicks, joystick axes); fixed physics steps (0.02 s
+/// each, as many as the elapsed time holds; each calls the physics-step handlers, then reports
+/// trigger enter, exit and stay); starts pending; the frame
 /// step of every component in creation order; due delayed calls, repeating calls and sequence
 /// resumptions; tweens; the late step; destruction of what was destroyed this frame.
 /// Drawing is left to the caller after <see cref="Step"/> returns.
@@ -34,6 +35,7 @@ public sealed class Scene
         Navigation = new NavWorld(this);
         Cameras = new CameraSystem(this);
         Presentation = new PresentationSystem();
+        UI = new UISystem(this);
         Input = new InputState();
         Current = this;
     }
@@ -53,6 +55,8 @@ public sealed class Scene
     public CameraSystem Cameras { get; }
     /// <summary>Animators, particle emitters, simple animations and world labels, for the program to draw.</summary>
     public PresentationSystem Presentation { get; }
+    /// <summary>UI layout, pointer tests, button clicks and the on-screen joystick.</summary>
+    public UISystem UI { get; }
     /// <summary>Shape renderers of active objects, for the program to draw.</summary>
     public List<ShapeRenderer> Renderables { get; } = new();
     /// <summary>The UI canvases, in drawing order.</summary>
@@ -213,6 +217,7 @@ public sealed class Scene
         t.Time += t.DeltaTime;
 
         RunStarts();
+        UI.Update();
 
         _fixedAccumulator += t.DeltaTime;
         double step = t.FixedDeltaTime;
