@@ -8,6 +8,8 @@ public static class LevelBuilder
 {
     public static void Build(Scene scene, LevelData data)
     {
+        // First of all: it loads the save in its creation step, and every start after it reads the record.
+        DataManager.Create(scene, data.save);
         new GameObject("TickTimer", scene).AddComponent<TickTimer>();
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);

@@ -12,6 +12,8 @@ public sealed class LevelData
     public CameraData camera { get; set; } = new();
     public PlayerData player { get; set; } = new();
     public Dictionary<string, string> colors { get; set; } = new();
+    /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
+    public GameData save { get; set; }
 
     public sealed class CameraData
     {
@@ -34,6 +36,8 @@ public sealed class LevelData
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        // The save record keeps its data in public fields, as the game's code uses them.
+        IncludeFields = true,
     };
 
     /// <summary>The level data shipped with the game.</summary>
