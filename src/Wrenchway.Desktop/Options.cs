@@ -22,6 +22,9 @@ public sealed class Options
     /// <summary>Stop after this many frames, as if the player quit.</summary>
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
+    /// <summary>Print the save record as JSON and exit; <see cref="DumpSavePath"/> null: the data folder's save.</summary>
+    public bool DumpSave { get; private set; }
+    public string? DumpSavePath { get; private set; }
 
     /// <summary>True when no window is opened.</summary>
     public bool RunsHeadless => Headless || Bench;
@@ -40,6 +43,7 @@ public sealed class Options
         "                    (--frames N sets how many frames are measured)\n" +
         "  --dev             turn development aids on\n" +
         "  --autoplay        let the game play itself\n" +
+        "  --dump-save [FILE] print the save record (of FILE, else of the data folder) as JSON and exit\n" +
         "\n" +
         "Controls: WASD, the arrow keys or a gamepad's left stick walk; Esc pauses.\n";
 
@@ -74,6 +78,11 @@ public sealed class Options
                 case "--bench": if (!Flag(name, inline, out error)) return false; options.Bench = true; break;
                 case "--dev": if (!Flag(name, inline, out error)) return false; options.Dev = true; break;
                 case "--autoplay": if (!Flag(name, inline, out error)) return false; options.Autoplay = true; break;
+                case "--dump-save":
+                    options.DumpSave = true;
+                    if (inline != null) options.DumpSavePath = inline.Length > 0 ? inline : null;
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options.DumpSavePath = args[++i];
+                    break;
                 case "--data-dir":
                     if (!Value(args, ref i, name, inline, "a folder", out var dir, out error)) return false;
                     options.DataDir = dir;

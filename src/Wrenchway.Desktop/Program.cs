@@ -25,6 +25,8 @@ public static class Program
             return 0;
         }
 
+        if (options.DumpSave) return DumpSave(options, output, errors);
+
         string dataFolder;
         try
         {
@@ -56,5 +58,16 @@ public static class Program
             return 0;
         }
         return WindowedRun.Run(options, dataFolder, log, errors);
+    }
+
+    /// <summary>Prints a save file as JSON: exit 0, or 1 with one line when it cannot be read.</summary>
+    private static int DumpSave(Options options, TextWriter output, TextWriter errors)
+    {
+        string path = options.DumpSavePath
+            ?? Wrenchway.Game.DataManager.PathIn(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable, DataFolder.Home()));
+        var (ok, text) = Wrenchway.Game.SaveDump.ToJson(path);
+        if (ok) { output.WriteLine(text); return 0; }
+        errors.WriteLine(text.StartsWith("wrenchway", StringComparison.Ordinal) ? text : "wrenchway: " + text);
+        return 1;
     }
 }

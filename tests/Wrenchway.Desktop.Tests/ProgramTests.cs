@@ -49,4 +49,21 @@ public class ProgramTests
         Assert.True(m.Success, last);
         Assert.Equal("0", m.Groups["alloc"].Value);
     }
+
+    [Fact]
+    public void DumpSavePrintsTheRecordOfTheDataFolderOrOfAFileAndFailsInOneLine()
+    {
+        var data = TempFolder.Create();
+        Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "2", "--data-dir", data }, new StringWriter(), new StringWriter()));
+
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(new[] { "--dump-save", "--data-dir", data }, output, new StringWriter()));
+        Assert.Contains("\"isFirstLaunch\": true", output.ToString());
+
+        var damaged = Path.Combine(data, "damaged.Vq");
+        File.WriteAllBytes(damaged, new byte[] { 0, 1, 2, 3 });
+        var errors = new StringWriter();
+        Assert.Equal(1, Program.Run(new[] { "--dump-save", damaged }, new StringWriter(), errors));
+        Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+    }
 }
