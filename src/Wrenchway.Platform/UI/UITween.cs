@@ -52,8 +52,8 @@ public sealed class UITween : Component
     public UITweenEffect Effect { get; set; } = UITweenEffect.Scale;
     /// <summary>Length of either animation in seconds of real time.</summary>
     public float Duration { get; set; } = 0.3f;
-    public UIEase OpenEase { get; set; } = UIEase.OutBack;
-    public UIEase CloseEase { get; set; } = UIEase.InBack;
+    public Easing OpenEase { get; set; } = Easing.OutBack;
+    public Easing CloseEase { get; set; } = Easing.InBack;
     /// <summary>Scale factor of the closed pose (relative to the rest scale).</summary>
     public float ClosedScale { get; set; }
     public float ClosedAlpha { get; set; }
@@ -126,7 +126,7 @@ public sealed class UITween : Component
         float t = Duration <= 0f ? 1f : _elapsed / Duration;
         // Frame times add up in single precision: a hair short of the duration counts as done.
         if (t >= 1f - 1e-4f) { Finish(); return; }
-        Apply(_state == UITweenState.Opening ? UIEasing.Evaluate(OpenEase, t) : 1f - UIEasing.Evaluate(CloseEase, t));
+        Apply(_state == UITweenState.Opening ? EasingCurves.Apply(OpenEase, t) : 1f - EasingCurves.Apply(CloseEase, t));
     }
 
     private void Play(UITweenState state)

@@ -61,7 +61,7 @@ public class UITweenTests
     public void AFadingElementFadesItsSubtreeOnTheWay()
     {
         var (f, rect, tween) = Make(UITweenEffect.Fade);
-        tween.OpenEase = UIEase.Linear;
+        tween.OpenEase = Easing.Linear;
         tween.PlayClose();
         tween.PlayOpen();
         Assert.Equal(0f, rect.EffectiveAlpha);
