@@ -74,11 +74,11 @@ public static class CharacterModels
         var hips = Empty(root.Transform, "Hips", new Vector3(0f, leg, 0f));
                 Box(hips, "Pelvis", new Vector3(0f, 0.03f, 0f), new Vector3(0.5f * girth, 0.2f, 0.3f), trousers);
         Box(hips, "Torso", new Vector3(0f, 0.42f, 0f), new Vector3(0.58f * girth, 0.66f, 0.34f + 0.06f * (girth - 1f)), shirt);
-        if (girth > 1.15f) Shape(hips, "Belly", ShapeKind.Sphere, new Vector3(0f, 0.3f, 0.1f), new Vector3(0.56f * girth, 0.5f, 0.42f), shirt);
+        if (girth > 1.15f) Shape(hips, "Belly", ShapeKind.Sphere, new Vector3(0f, 0.34f, 0.08f), new Vector3(0.5f * girth, 0.48f, 0.4f), shirt);
         Box(hips, "Belt", new Vector3(0f, 0.12f, 0f), new Vector3(0.6f * girth, 0.07f, 0.36f + 0.06f * (girth - 1f)), dark);
         Box(hips, "Collar", new Vector3(0f, 0.74f, 0f), new Vector3(0.24f, 0.06f, 0.2f), Color.Lerp(shirt, Color.White, 0.35f));
 
-        float r = 0.27f * headSize;
+        float r = 0.3f * headSize;
         var head = Empty(hips, "Head", new Vector3(0f, 0.77f + r * 0.95f, 0f));
                 Shape(head, "Skull", ShapeKind.Sphere, Vector3.Zero, new Vector3(2f * r), skin);
         Shape(head, "LeftEye", ShapeKind.Sphere, new Vector3(-0.34f * r, 0.12f * r, 0.86f * r), new Vector3(0.2f * r), dark);

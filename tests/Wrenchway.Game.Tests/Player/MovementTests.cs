@@ -82,7 +82,7 @@ public class MovementTests
         var swing = p.currentPlayer.GetComponent<LimbSwing>();
 
         var legAngles = new List<float>();
-        level.Scene.Input.JoystickAxes = new Vector2(-1, 0);
+        level.Hold(new Vector2(-1, 0));
         for (int i = 0; i < 45; i++)
         {
             level.Step();

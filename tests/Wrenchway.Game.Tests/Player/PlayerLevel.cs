@@ -28,10 +28,17 @@ public sealed class PlayerLevel
         for (int i = 0; i < frames; i++) Scene.Step(Frame);
     }
 
-    /// <summary>Holds the joystick at <paramref name="axes"/> for a number of frames.</summary>
+    /// <summary>Holds the walking axes at <paramref name="axes"/> (as keys would, and as the joystick reports them).</summary>
+    public void Hold(Vector2 axes)
+    {
+        Scene.Input.DirectAxes = axes;
+        Scene.Input.JoystickAxes = axes;
+    }
+
+    /// <summary>Holds the walking axes at <paramref name="axes"/> for a number of frames.</summary>
     public void Walk(Vector2 axes, int frames)
     {
-        Scene.Input.JoystickAxes = axes;
+        Hold(axes);
         Step(frames);
     }
 
