@@ -26,6 +26,7 @@ public static class GameStatics
     public static void Reset()
     {
         TickTimer.ResetEvents();
+        PlayerController.ResetEvents();
         GD.MoneyRef = null;
     }
 }

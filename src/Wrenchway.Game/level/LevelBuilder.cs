@@ -14,7 +14,8 @@ public static class LevelBuilder
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);
         var player = PlayerSpawn.Build(world.Transform, data);
-        CameraRig.Build(scene, player, data);
+        var camera = CameraRig.Build(scene, player, data);
+        player.GetComponent<PlayerController>().PlayerCamera = camera.GameObject;
         Hud.Build(scene);
     }
 }

@@ -25,8 +25,15 @@ public sealed class LevelData
 
     public sealed class PlayerData
     {
-        public float walkSpeed { get; set; } = 5f;
-        public float turnSpeed { get; set; } = 720f;
+        /// <summary>Most tyres and toolboxes carried for taking one more toolbox; not upgraded.</summary>
+        public int ToolboxCapacity { get; set; } = 2;
+        /// <summary>Whether the guide arrow shows from the start.</summary>
+        public bool isShow { get; set; } = true;
+        public string dustColor { get; set; } = "#d8ccb4cc";
+        public string upgradeColor { get; set; } = "#ffd84a";
+        public string maxColor { get; set; } = "#ff3b30";
+        public string arrowColor { get; set; } = "#ffb020";
+        public string moneyNoteColor { get; set; } = "#3fae4a";
     }
 
     public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;

@@ -10,7 +10,8 @@ public static class StartArea
     {
         var area = Shapes.Empty(world, "StartArea", Vector3.Zero);
         var t = area.Transform;
-        Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(0, -0.25f, 10), new Vector3(60, 0.5f, 90), data.Color("ground"));
+        var ground = Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(0, -0.25f, 10), new Vector3(60, 0.5f, 90), data.Color("ground"));
+        ground.AddComponent<BoxCollider>().Size = new Vector3(60, 0.5f, 90);
 
         // The road runs north to south at x = -9, with a kerb on the station side.
         Shapes.Box(t, "Road", new Vector3(-9, 0.01f, 10), new Vector3(6, 0.04f, 90), data.Color("road"));
