@@ -14,5 +14,7 @@ public static class LevelBuilder
         var player = PlayerSpawn.Build(world.Transform, data);
         CameraRig.Build(scene, player, data);
         Hud.Build(scene);
+        ScreensLayout.Build(scene, data);
+        TutorialLayout.Build(scene, world.Transform, player, data);
     }
 }
