@@ -17,5 +17,7 @@ public static class LevelBuilder
         var camera = CameraRig.Build(scene, player, data);
         player.GetComponent<PlayerController>().PlayerCamera = camera.GameObject;
         Hud.Build(scene);
+        ScreensLayout.Build(scene, data);
+        TutorialLayout.Build(scene, world.Transform, player, data);
     }
 }

@@ -9,6 +9,8 @@ public sealed class LevelData
 {
     public string name { get; set; } = "";
     public int frameRate { get; set; } = 60;
+    public ScreensData screens { get; set; } = new();
+    public TutorialData tutorial { get; set; } = new();
     public CameraData camera { get; set; } = new();
     public PlayerData player { get; set; } = new();
     public Dictionary<string, string> colors { get; set; } = new();
@@ -57,4 +59,28 @@ public sealed class LevelData
 
     public static LevelData Parse(Stream json) =>
         JsonSerializer.Deserialize<LevelData>(json, Options) ?? throw new InvalidDataException("The level data is empty.");
+
+    /// <summary>The overlay screens: the splash's loading time and the screens' colours.</summary>
+    public sealed class ScreensData
+    {
+        /// <summary>Seconds the splash's loading bar takes to fill.</summary>
+        public float loadingtime { get; set; } = 2f;
+        public Dictionary<string, string> colors { get; set; } = new();
+
+        public Color Color(string key, Color fallback) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : fallback;
+    }
+
+    /// <summary>The tutorial's hint steps, in step order, and the guide arrow's colour.</summary>
+    public sealed class TutorialData
+    {
+        public List<TutorialStep> steps { get; set; } = new();
+        public string arrowColor { get; set; } = "#ffc400";
+    }
+
+    /// <summary>One hint: its text and the sprite name of its icon.</summary>
+    public sealed class TutorialStep
+    {
+        public string text { get; set; } = "";
+        public string icon { get; set; } = "";
+    }
 }

@@ -10,8 +10,6 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class PlayerSpawn
 {
-    /// <summary>The preference that remembers the chosen character model.</summary>
-    public const string ModelPreference = "charectorselect";
 
     public static GameObject Build(Transform world, LevelData data)
     {
@@ -65,7 +63,6 @@ public static class PlayerSpawn
         pc.points = new[] { Shapes.Empty(world, "GuidePoint 0", new Vector3(6f, 0f, -4f)).Transform };
 
         // Until the splash screen puts the stored model on the player, the level does it here.
-        pc.ChnagePlayer(scene.Services.Preferences.GetInt(ModelPreference, 0));
         return player;
     }
 

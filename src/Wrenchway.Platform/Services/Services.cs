@@ -53,8 +53,11 @@ public sealed class ServiceSet
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
     public ILog Log { get; set; } = new MemoryLog();
-    /// <summary>The persistent data folder (save file, preferences, logs).</summary>
-    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Wrenchway-" + Environment.ProcessId);
+    /// <summary>
+    /// The persistent data folder (save file, preferences, logs). The program sets it; the default is
+    /// a fresh folder under the temporary folder, so that every headless scene starts from no save.
+    /// </summary>
+    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "wrenchway-" + Guid.NewGuid().ToString("N")[..12]);
 }
 
 public sealed class NullHaptics : IHaptics

@@ -27,11 +27,12 @@ public class CharacterModelTests
     }
 
     [Fact]
-    public void The_stored_choice_is_worn_when_the_level_is_built()
+    public void The_stored_choice_is_worn_when_the_splash_ends()
     {
         var services = new ServiceSet();
-        services.Preferences.SetInt(PlayerSpawn.ModelPreference, 6);
-        GameSetup.CreateScene(services);
+        services.Preferences.SetInt(SpleshScreen.CharacterKey, 6);
+        var scene = GameSetup.CreateScene(services);
+        for (int i = 0; i < 600 && PlayerController.Instance.anim == null; i++) scene.Step(1f / 60);
         Assert.Equal(PlayerPrefabsBank.Instance.Characters[6].Name, PlayerController.Instance.currentPlayer.Name);
     }
 

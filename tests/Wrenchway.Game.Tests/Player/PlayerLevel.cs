@@ -17,6 +17,8 @@ public sealed class PlayerLevel
         Haptics = new RecordingHaptics();
         Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics });
         Player = PlayerController.Instance;
+        // The splash puts the stored character model on the player when it ends.
+        for (int i = 0; i < 600 && Player.anim == null; i++) Step();
     }
 
     public Scene Scene { get; }
