@@ -32,9 +32,7 @@ public sealed class InputAdapter
 
         bool touching = Raylib.GetTouchPointCount() > 0;
         var pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (_pointerBlocked && !held) _pointerBlocked = false;
-        input.SetPointer(pointer, held && !_pointerBlocked);
+        FeedPointer(input, pointer, touching || Raylib.IsMouseButtonDown(MouseButton.Left));
 
         for (int i = 0; i < _keys.Length; i++) input.SetKey(_keys[i].Key, Raylib.IsKeyDown(_keys[i].Library));
 
@@ -60,6 +58,13 @@ public sealed class InputAdapter
         float length = axes.Length();
         if (keys == Vector2.Zero && length < StickDeadZone) return Vector2.Zero;
         return length > 1f ? axes / length : axes;
+    }
+
+    /// <summary>The pointer as the game sees it: up while a press an overlay took is still held.</summary>
+    internal void FeedPointer(InputState input, Vector2 position, bool held)
+    {
+        if (_pointerBlocked && !held) _pointerBlocked = false;
+        input.SetPointer(position, held && !_pointerBlocked);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchway.Platform;
 
 namespace Wrenchway.Desktop.Tests;
 
@@ -17,5 +18,41 @@ public class InputAdapterTests
         var axes = InputAdapter.Axes(left, right, up, down, new Vector2(sx, sy));
         Assert.Equal(ex, axes.X, 3);
         Assert.Equal(ey, axes.Y, 3);
+    }
+
+    [Fact]
+    public void APressThatAnOverlayTookNeverReachesTheGameButTheNextOneDoes()
+    {
+        var scene = new Scene();
+        var ui = new GameObject("UI", scene);
+        ui.AddComponent<Canvas>();
+        var buttonRect = UIRect.Of(ui).AddChild("Button");
+        buttonRect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(400f, 200f), Vector2.Zero);
+        int clicks = 0;
+        buttonRect.GameObject.AddComponent<UIButton>().AddClickHandler(() => clicks++);
+        var stick = UIRect.Of(ui).AddChild("Joystick").GameObject.AddComponent<FloatingJoystick>();
+        var adapter = new InputAdapter();
+        var onButton = new Vector2(270f, 480f);   // the window's centre, 540 x 960
+        var offButton = new Vector2(270f, 800f);
+
+        void Frame(Vector2 at, bool held)
+        {
+            adapter.FeedPointer(scene.Input, at, held);
+            scene.Step(1f / 60f);
+        }
+
+        // The press closes the pause menu: the program blocks it, then the game steps while it is held.
+        adapter.BlockPointerUntilReleased();
+        Frame(onButton, true);
+        Frame(offButton, true);
+        Assert.False(stick.IsActive);
+        Frame(onButton, false);
+        Assert.Equal(0, clicks);
+
+        Frame(onButton, true);
+        Frame(onButton, false);
+        Assert.Equal(1, clicks);
+        Frame(offButton, true);
+        Assert.True(stick.IsActive);
     }
 }

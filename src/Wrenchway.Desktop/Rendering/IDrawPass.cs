@@ -6,11 +6,12 @@ namespace Wrenchway.Desktop;
 /// <summary>What every draw pass sees of the frame being drawn.</summary>
 public readonly struct FrameView
 {
-    public FrameView(Scene scene, Camera? camera, Vector2 screenSize)
+    public FrameView(Scene scene, Camera? camera, Vector2 screenSize, IReadOnlyList<UIDrawItem> uiItems)
     {
         Scene = scene;
         Camera = camera;
         ScreenSize = screenSize;
+        UIItems = uiItems;
     }
 
     public Scene Scene { get; }
@@ -18,6 +19,8 @@ public readonly struct FrameView
     public Camera? Camera { get; }
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; }
+    /// <summary>The UI draw list of this frame (screen and world canvases), built once for every pass.</summary>
+    public IReadOnlyList<UIDrawItem> UIItems { get; }
 }
 
 /// <summary>

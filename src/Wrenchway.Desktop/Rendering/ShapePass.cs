@@ -114,6 +114,18 @@ public sealed class ShapePass : IDrawPass, IDisposable
         }
     }
 
+    /// <summary>
+    /// A lit box or cylinder of unit size placed by <paramref name="shapeToWorld"/>, for other passes
+    /// that draw solid volumes (liquids).
+    /// </summary>
+    public void DrawSolid(bool box, in Matrix4x4 shapeToWorld, EngineColor color)
+    {
+        _shader.SetUnlit(false);
+        _shader.SetRing(false);
+        _shader.SetColor(ToLibrary(color));
+        Part(box ? _meshes.Box : _meshes.Cylinder, Matrix4x4.Identity, shapeToWorld);
+    }
+
     private void Part(in UnitMesh mesh, in Matrix4x4 inShape, in Matrix4x4 world) =>
         Raylib.DrawMesh(mesh.Mesh, _shader.Material, WorldMirror.Model(mesh.ToUnit * inShape * world));
 

@@ -102,12 +102,12 @@ public static class WindowedRun
         return exitCode;
     }
 
-    private static bool OpenWindow(bool dev)
+    internal static bool OpenWindow(bool dev, int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // Multisampling is a wish, not a condition: without it the window opens plain.
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
