@@ -15,7 +15,7 @@ namespace Wrenchway.Desktop;
 /// </summary>
 public static class SpriteLooks
 {
-    private static readonly Dictionary<string, SpriteLook> Table = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, SpriteLook> Table = WithUnderscores(new(StringComparer.OrdinalIgnoreCase)
     {
         ["rect"] = SpriteLook.Rect,
         ["square"] = SpriteLook.Rect,
@@ -47,7 +47,27 @@ public static class SpriteLooks
         ["icon-lock"] = SpriteLook.Lock,
         ["icon-check"] = SpriteLook.Check,
         ["icon-arrow"] = SpriteLook.Arrow,
-    };
+        // The tutorial's step icons.
+        ["icon-ticket"] = SpriteLook.IconCash,
+        ["icon-rim"] = SpriteLook.IconTyre,
+        ["icon-tyre-machine"] = SpriteLook.IconTyre,
+        ["icon-car"] = SpriteLook.IconTyre,
+        ["icon-stand"] = SpriteLook.Lock,
+        ["icon-barrel"] = SpriteLook.IconFuel,
+        ["icon-tank"] = SpriteLook.IconFuel,
+        ["icon-litter"] = SpriteLook.Cross,
+        ["icon-showroom"] = SpriteLook.Star,
+        ["icon-clean"] = SpriteLook.Check,
+    });
+
+    // Scene data may write "icon_tyre" as well as "icon-tyre": both are in the table, so a lookup
+    // never builds a string.
+    private static Dictionary<string, SpriteLook> WithUnderscores(Dictionary<string, SpriteLook> table)
+    {
+        foreach (var (name, look) in table.ToArray())
+            if (name.Contains('-')) table.TryAdd(name.Replace('-', '_'), look);
+        return table;
+    }
 
     private static readonly EngineColor Gold = new(1f, 0.78f, 0.18f);
     private static readonly EngineColor DarkGold = new(0.82f, 0.55f, 0.08f);
