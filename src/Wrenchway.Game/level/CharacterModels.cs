@@ -236,18 +236,9 @@ public static class CharacterModels
         return go.Transform;
     }
 
-    private static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var go = new GameObject(name, null);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = localPosition;
-        var shape = go.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.Material = new Material(color);
-        return go;
-    }
+    private static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color) =>
+        Shapes.Add(parent, name, kind, localPosition, size, color);
 
     private static GameObject Box(Transform parent, string name, Vector3 localPosition, Vector3 size, Color color) =>
-        Shape(parent, name, ShapeKind.Box, localPosition, size, color);
+        Shapes.Box(parent, name, localPosition, size, color);
 }

@@ -3,12 +3,20 @@ using Wrenchway.Platform;
 
 namespace Wrenchway.Game;
 
-/// <summary>Builds the simple shapes the level is made of.</summary>
+/// <summary>
+/// Builds the simple shapes the level is made of. Under a template parent the new object is part of
+/// the template; otherwise it joins the parent's scene (or the given one, or the loaded one).
+/// </summary>
 public static class Shapes
 {
+    private static GameObject Create(Transform parent, string name, Scene scene) =>
+        parent != null && parent.GameObject.IsTemplate
+            ? GameObject.CreateTemplate(name)
+            : new GameObject(name, scene ?? parent?.GameObject.Scene ?? Scene.Current);
+
     public static GameObject Add(Transform parent, string name, ShapeKind kind, Vector3 localPos, Vector3 size, Color color, Scene scene = null)
     {
-        var go = new GameObject(name, scene ?? parent?.GameObject.Scene ?? Scene.Current);
+        var go = Create(parent, name, scene);
         if (parent != null) go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPos;
         var r = go.AddComponent<ShapeRenderer>();
@@ -23,7 +31,7 @@ public static class Shapes
 
     public static GameObject Empty(Transform parent, string name, Vector3 localPos, Scene scene = null)
     {
-        var go = new GameObject(name, scene ?? parent?.GameObject.Scene ?? Scene.Current);
+        var go = Create(parent, name, scene);
         if (parent != null) go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPos;
         return go;
