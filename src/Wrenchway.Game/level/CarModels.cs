@@ -289,9 +289,9 @@ public static class CarModels
         vo.Base_sp = floor.GetComponent<ShapeRenderer>();
 
         var tyres = Empty(t, "TyreUI", Vector3.Zero);
-        var tyreIcon = Shape(tyres, "Icon", ShapeKind.Torus, new Vector3(0f, 2.5f, 0f), new Vector3(0.75f, 0.26f, 0.75f), new Color(0.12f, 0.12f, 0.14f));
+        var tyreIcon = Shape(tyres, "Icon", ShapeKind.Torus, new Vector3(0f, 3.2f, 0f), new Vector3(0.75f, 0.26f, 0.75f), new Color(0.12f, 0.12f, 0.14f));
         tyreIcon.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var tyreHub = Shape(tyres, "IconHub", ShapeKind.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(0.32f, 0.06f, 0.32f), Color.FromHex(look.hub));
+        var tyreHub = Shape(tyres, "IconHub", ShapeKind.Cylinder, new Vector3(0f, 3.2f, 0f), new Vector3(0.32f, 0.06f, 0.32f), Color.FromHex(look.hub));
         tyreHub.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         vo.Tyre_txt = Label(tyres, "Count", "0/4");
         vo.Tyre_fillamount = FillBar(tyres, "Fill", 2.05f, fill);
@@ -299,8 +299,8 @@ public static class CarModels
         vo.UiComponent = tyres.GameObject;
 
         var fuel = Empty(t, "PetrolUI", Vector3.Zero);
-        Box(fuel, "Can", new Vector3(0f, 2.5f, 0f), new Vector3(0.46f, 0.6f, 0.24f), new Color(0.85f, 0.15f, 0.12f));
-        Box(fuel, "Spout", new Vector3(0.14f, 2.88f, 0f), new Vector3(0.1f, 0.18f, 0.1f), new Color(0.2f, 0.2f, 0.2f));
+        Box(fuel, "Can", new Vector3(0f, 3.2f, 0f), new Vector3(0.46f, 0.6f, 0.24f), new Color(0.85f, 0.15f, 0.12f));
+        Box(fuel, "Spout", new Vector3(0.14f, 3.58f, 0f), new Vector3(0.1f, 0.18f, 0.1f), new Color(0.2f, 0.2f, 0.2f));
         vo.Petroll_txt = Label(fuel, "Text", "Fuel");
         vo.Petroll_fillamount = FillBar(fuel, "Fill", 1.7f, fill);
         fuel.GameObject.SetActive(false);
@@ -310,14 +310,14 @@ public static class CarModels
         vo.PetrolArea = fuelArea;
 
         var tool = Empty(t, "ToolUI", Vector3.Zero);
-        Box(tool, "Box", new Vector3(0f, 2.45f, 0f), new Vector3(0.7f, 0.34f, 0.34f), new Color(0.85f, 0.15f, 0.12f));
-        Box(tool, "Handle", new Vector3(0f, 2.68f, 0f), new Vector3(0.36f, 0.08f, 0.08f), new Color(0.2f, 0.2f, 0.2f));
+        Box(tool, "Box", new Vector3(0f, 3.15f, 0f), new Vector3(0.7f, 0.34f, 0.34f), new Color(0.85f, 0.15f, 0.12f));
+        Box(tool, "Handle", new Vector3(0f, 3.38f, 0f), new Vector3(0.36f, 0.08f, 0.08f), new Color(0.2f, 0.2f, 0.2f));
         vo.Toolbox_txt = Label(tool, "Text", "Fix");
         vo.ToolBox_fillamount = FillBar(tool, "Fill", 1.7f, fill);
         tool.GameObject.SetActive(false);
         vo.ToolBox = tool.GameObject;
 
-        var done = Empty(t, "Done", new Vector3(0f, 2.5f, 0f));
+        var done = Empty(t, "Done", new Vector3(0f, 3.2f, 0f));
         var tick1 = Box(done, "Tick", new Vector3(-0.12f, -0.06f, 0f), new Vector3(0.1f, 0.3f, 0.1f), new Color(0.2f, 0.8f, 0.3f));
         tick1.Transform.LocalEulerAngles = new Vector3(0f, 0f, 40f);
         var tick2 = Box(done, "Tick", new Vector3(0.1f, 0.06f, 0f), new Vector3(0.1f, 0.55f, 0.1f), new Color(0.2f, 0.8f, 0.3f));
@@ -333,7 +333,7 @@ public static class CarModels
 
     private static WorldText Label(Transform parent, string name, string text)
     {
-        var go = Empty(parent, name, new Vector3(0f, 1.95f, 0f)).GameObject;
+        var go = Empty(parent, name, new Vector3(0f, 2.65f, 0f)).GameObject;
         var label = go.AddComponent<WorldText>();
         label.Text = text;
         label.Size = 0.45f;
