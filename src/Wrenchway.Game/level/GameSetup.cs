@@ -27,6 +27,7 @@ public static class GameStatics
     {
         TickTimer.ResetEvents();
         PlayerController.ResetEvents();
+        Enviroments_Update.ResetEvents();
         GD.MoneyRef = null;
     }
 }

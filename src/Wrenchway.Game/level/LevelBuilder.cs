@@ -13,6 +13,8 @@ public static class LevelBuilder
         new GameObject("TickTimer", scene).AddComponent<TickTimer>();
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);
+        var cars = CarModels.Build(data);
+        Road.Build(world.Transform, data, cars);
         var player = PlayerSpawn.Build(world.Transform, data);
         var camera = CameraRig.Build(scene, player, data);
         player.GetComponent<PlayerController>().PlayerCamera = camera.GameObject;

@@ -14,6 +14,7 @@ public sealed class LevelData
     public CameraData camera { get; set; } = new();
     public PlayerData player { get; set; } = new();
     public Dictionary<string, string> colors { get; set; } = new();
+    public CarsData cars { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
 
@@ -36,6 +37,28 @@ public sealed class LevelData
         public string maxColor { get; set; } = "#ff3b30";
         public string arrowColor { get; set; } = "#ffb020";
         public string moneyNoteColor { get; set; } = "#3fae4a";
+    }
+
+    public sealed class CarsData
+    {
+        /// <summary>Units per second along the road. The entrance must take a car less than the generator's 3 s.</summary>
+        public float followSpeed { get; set; } = 6f;
+        /// <summary>Per stand at the start: taken or still locked (true), free (false). Buying a stand frees it.</summary>
+        public List<bool> carspace { get; set; } = new() { true, true, true };
+        /// <summary>Testing aid: 50000 coins once the first service is done.</summary>
+        public bool istestingon { get; set; }
+        /// <summary>Body paints of the car templates, in template order (the last template is never made).</summary>
+        public List<string> paints { get; set; } = new() { "#d8342c", "#2f6fd6", "#f08a24", "#3a9d5d" };
+        public string goldPaint { get; set; } = "#e8b923";
+        public string trim { get; set; } = "#2b2d33";
+        public string glass { get; set; } = "#8fc3e6";
+        public string oldTyre { get; set; } = "#5a4a3f";
+        public string hub { get; set; } = "#c9ccd1";
+        public string fill { get; set; } = "#39d353";
+        public string asphalt { get; set; } = "#4a4f57";
+        public string bay { get; set; } = "#8d9199";
+        public string lines { get; set; } = "#f2f2f2";
+        public string kerb { get; set; } = "#d9d9d9";
     }
 
     public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;

@@ -3,7 +3,7 @@ using Wrenchway.Platform;
 
 namespace Wrenchway.Game;
 
-/// <summary>The starting area: ground, the road along the west side, the first buildings.</summary>
+/// <summary>The starting area: ground and the first buildings.</summary>
 public static class StartArea
 {
     public static void Build(Transform world, LevelData data)
@@ -13,11 +13,7 @@ public static class StartArea
         var ground = Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(0, -0.25f, 10), new Vector3(60, 0.5f, 90), data.Color("ground"));
         ground.AddComponent<BoxCollider>().Size = new Vector3(60, 0.5f, 90);
 
-        // The road runs north to south at x = -9, with a kerb on the station side.
-        Shapes.Box(t, "Road", new Vector3(-9, 0.01f, 10), new Vector3(6, 0.04f, 90), data.Color("road"));
-        Shapes.Box(t, "Kerb", new Vector3(-5.8f, 0.06f, 10), new Vector3(0.4f, 0.14f, 90), data.Color("kerb"));
-        for (int i = 0; i < 18; i++)
-            Shapes.Box(t, "RoadLine", new Vector3(-9, 0.04f, -33 + i * 5), new Vector3(0.2f, 0.02f, 2.2f), data.Color("roadLine"));
+        // The road along the west side is laid by the road builder (Road.cs).
 
         Building(t, "Rim shop", new Vector3(6, 0, -4), new Vector3(5, 3, 4), data);
         Building(t, "Tyre machine hall", new Vector3(6, 0, 5), new Vector3(6, 3.5f, 5), data);

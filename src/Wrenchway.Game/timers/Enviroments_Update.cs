@@ -1,12 +1,28 @@
 namespace Wrenchway.Game;
 
 /// <summary>
-/// The station-wide timers and the advertising rhythm. For now only the banner calls the screens
-/// make, which do nothing: the environment timers, the interstitial countdown and the offers come later.
+/// The environment timers: the advertising rhythm, the power-up rotation and the gold car's VIP
+/// countdown. Only what the screens and the cars call exists so far; the countdowns, the banner and
+/// the offers come with the timers themselves.
 /// </summary>
-public sealed class Enviroments_Update : GenericS<Enviroments_Update>
+public class Enviroments_Update : GenericS<Enviroments_Update>
 {
+    /// <summary>The VIP countdown has run out. Subscribers: every shown car ring and every VIP bar.</summary>
+    public static event Action OntimerCompleted = delegate { };
+
     public void ShowBannerAD() { }
 
     public void HideBannerAD() { }
+
+    /// <summary>Starts the VIP countdown (a gold car has parked).</summary>
+    public void AciveTimer() { }
+
+    /// <summary>Offers the next power-up (first called once the first service is done).</summary>
+    public void OnPowerup() { }
+
+    /// <summary>The VIP countdown ran out: every gold car still unserved leaves.</summary>
+    public void TimerCompleted() => OntimerCompleted();
+
+    /// <summary>Drops every subscriber; a new game scene starts with none.</summary>
+    internal static void ResetEvents() => OntimerCompleted = delegate { };
 }

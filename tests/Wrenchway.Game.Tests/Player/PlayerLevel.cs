@@ -17,8 +17,10 @@ public sealed class PlayerLevel
         Haptics = new RecordingHaptics();
         Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics });
         Player = PlayerController.Instance;
-        // The splash puts the stored character model on the player when it ends.
-        for (int i = 0; i < 600 && Player.anim == null; i++) Step();
+        // Skip the splash (hiding it ends its sequence) and put the stored model on at once, so the
+        // tests start at time 0 with a player that can walk.
+        Scene.FindActive<SpleshScreen>()?.GameObject.SetActive(false);
+        Player.ChnagePlayer(Scene.Services.Preferences.GetInt(SpleshScreen.CharacterKey, 0));
     }
 
     public Scene Scene { get; }

@@ -1,0 +1,93 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>
+/// A point on the road that catches cars (tagged "car") entering its trigger volume: the end of the
+/// road destroys them; the waiting point at the junction stops them and asks for a stand; a service
+/// stand stops and parks them: the car is placed on <see cref="Stand_car_point"/>, its service ring
+/// on <see cref="Stand_Box_point"/> and shown, and it will pay into <see cref="moneyManager"/>.
+///
+/// Decisions:
+/// <list type="bullet">
+/// <item>Parking places the car and its ring at once (no glide): the volume catches the car a few
+///   hundredths of a unit from the point, so nothing visibly jumps.</item>
+/// <item>The volume of a service stand must hold the parked car until it has backed away, so that a
+///   car released from its stand never enters it again (it would be stopped a second time).</item>
+/// </list>
+/// </summary>
+public class Stand : Component
+{
+    /// <summary>Tutorial step asked for when fuel is first on offer, and focus point of a parked gold car.</summary>
+    public const int FuelTutorialStep = 10, GoldCarFocus = 13;
+    /// <summary>Station 0's unlock slot of the fuel pump.</summary>
+    public const int FuelSlot = 9;
+
+    /// <summary>The junction's waiting point.</summary>
+    public bool isWaiting;
+    /// <summary>The end of the road.</summary>
+    public bool isdistroy;
+    /// <summary>The stand's money pile.</summary>
+    public MoneyManager moneyManager;
+    /// <summary>Where the parked car and its service ring go.</summary>
+    public Transform Stand_car_point, Stand_Box_point;
+    /// <summary>The gold car's timer display, shown when a gold car parks.</summary>
+    public GameObject VipTimer_obj;
+    /// <summary>The last car caught.</summary>
+    public CarFollower sp;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Tags.Car)) return;
+        var engine = other.GetComponentInParent<TrainEngine>();
+        if (isdistroy)
+        {
+            GameObject.Destroy(engine != null ? engine.GameObject : other.GameObject);
+            return;
+        }
+        var follower = other.GetComponentInParent<CarFollower>();
+        if (follower == null) return;
+        follower.Follow = false;
+        sp = follower;
+        if (isWaiting)
+        {
+            engine?.CheckJunc();
+            return;
+        }
+        if (engine == null) return;
+        Park(engine, follower);
+        FuelTutorialHook();
+    }
+
+    private void Park(TrainEngine engine, CarFollower follower)
+    {
+        engine.money = moneyManager;
+        var handler = CarHandler.Instance;
+        if (follower.MyStand == 0) handler.First_stand_car_info = engine.carVO;
+        else if (follower.MyStand == 1) handler.Second_stand_car_info = engine.carVO;
+        if (engine.carVO != null && engine.carVO.is_Gold_Car) Enviroments_Update.Instance.AciveTimer();
+
+        if (Stand_car_point != null) engine.Transform.SetPositionAndRotation(Stand_car_point.Position, Stand_car_point.Rotation);
+        var ring = follower.ServicePoint;
+        if (ring == null) return;
+        if (Stand_Box_point != null) ring.Transform.SetPositionAndRotation(Stand_Box_point.Position, Stand_Box_point.Rotation);
+        ring.SetActive(true);
+        var vo = ring.GetComponent<CarVO>();
+        if (vo != null && vo.is_Gold_Car)
+        {
+            if (VipTimer_obj != null) VipTimer_obj.SetActive(true);
+            TutorialManager.Instance.FocusOn(GoldCarFocus, 2.5f);
+        }
+    }
+
+    /// <summary>The first car to park once fuel is bought and the fuel hints have been seen points the player at the pump.</summary>
+    private static void FuelTutorialHook()
+    {
+        var data = DataManager.Instance.data;
+        if (!StationRecord.Unlocked(data, FuelSlot) || data.istutorialunlockpetroll) return;
+        if (!StationRecord.TutorialShown(data, 8) || !StationRecord.TutorialShown(data, 9)) return;
+        if (data.ispetroltutorialcompleted || PlayerController.Instance.isFuel) return;
+        data.istutorialunlockpetroll = true;
+        TutorialManager.Instance.ShowTutorial(FuelTutorialStep, 1.5f, 0.5f);
+    }
+}
