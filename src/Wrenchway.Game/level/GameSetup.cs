@@ -27,6 +27,7 @@ public static class GameStatics
     {
         TickTimer.ResetEvents();
         PlayerController.ResetEvents();
+        Station.ResetEvents();
         GD.MoneyRef = null;
     }
 }

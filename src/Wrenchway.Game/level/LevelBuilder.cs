@@ -16,6 +16,7 @@ public static class LevelBuilder
         var player = PlayerSpawn.Build(world.Transform, data);
         var camera = CameraRig.Build(scene, player, data);
         player.GetComponent<PlayerController>().PlayerCamera = camera.GameObject;
-        Hud.Build(scene);
+        ServiceArea.Build(world.Transform, data, player.GetComponent<PlayerController>());
+        Hud.Build(scene, player.GetComponent<PlayerController>(), camera, data);
     }
 }

@@ -19,8 +19,6 @@ public static class StartArea
         for (int i = 0; i < 18; i++)
             Shapes.Box(t, "RoadLine", new Vector3(-9, 0.04f, -33 + i * 5), new Vector3(0.2f, 0.02f, 2.2f), data.Color("roadLine"));
 
-        Building(t, "Rim shop", new Vector3(6, 0, -4), new Vector3(5, 3, 4), data);
-        Building(t, "Tyre machine hall", new Vector3(6, 0, 5), new Vector3(6, 3.5f, 5), data);
         Building(t, "Office", new Vector3(8, 0, 16), new Vector3(4, 4, 4), data);
     }
 
