@@ -13,10 +13,11 @@ public static class LevelBuilder
         new GameObject("TickTimer", scene).AddComponent<TickTimer>();
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);
+        var serviceArea = ServiceArea.Build(world.Transform, data);
         var player = PlayerSpawn.Build(world.Transform, data);
         var camera = CameraRig.Build(scene, player, data);
         player.GetComponent<PlayerController>().PlayerCamera = camera.GameObject;
-        ServiceArea.Build(world.Transform, data, player.GetComponent<PlayerController>());
+        ServiceArea.WirePlayer(serviceArea, player.GetComponent<PlayerController>(), data);
         Hud.Build(scene, player.GetComponent<PlayerController>(), camera, data);
     }
 }

@@ -82,7 +82,7 @@ public sealed class LevelData
         public string labelColor { get; set; } = "#ffffff";
         public string coinColor { get; set; } = "#ffcf33";
         public string counterColor { get; set; } = "#00000066";
-        public string bayColor { get; set; } = "#f2f2f2";
+        public string postColor { get; set; } = "#f2f2f2";
     }
 
     public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;

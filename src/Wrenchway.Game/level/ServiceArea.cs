@@ -5,14 +5,15 @@ namespace Wrenchway.Game;
 
 /// <summary>
 /// The service area east of the road: the station and its record, the money pile of each of the
-/// three stands ("MoneyPile0" to "MoneyPile2" under "ServiceArea", beside the stands at x = -2.5),
+/// three stands ("MoneyPile0" to "MoneyPile2" under "ServiceArea", beside the stands),
 /// the rim shop and the tyre machine with its conveyor and tyre rack (east of the stands, x = 4 to 7),
 /// the tutorial money heap near the start, and the zones of the first three purchases, which the
 /// level pays for at once while <see cref="LevelData.SupplyData.firstPurchasesPaid"/> is set
 /// (<see cref="StarterZone"/>).
 ///
 /// Layout: stands at x = -4.5, z = 2 / 8 / 14, facing the road at x = -9; each pile 2.4 south of its
-/// stand; the rim shop at (6, -4) with its zone at about (4.5, -4); the tyre machine's rim rack at
+/// stand at x = -3.2, between the bays and clear of the service ring and gold-car timer east of
+/// them (x = -1.2); the rim shop at (6, -4) with its zone at about (4.5, -4); the tyre machine's rim rack at
 /// (6.5, 3) with its zone to the west at about (4.8, 3), the belt running north to the tyre rack at
 /// (6.5, 11.6), whose zone is at about (4.5, 11.6). The ground within a few units of the start point
 /// is left free, so that walking about there meets nothing.
@@ -20,23 +21,26 @@ namespace Wrenchway.Game;
 public static class ServiceArea
 {
     public static readonly float[] StandZ = { 2f, 8f, 14f };
-    public const float StandX = -4.5f, PileX = -2.5f, PileBehindStand = -2.4f;
+    public const float StandX = -4.5f, PileX = -3.2f, PileBehindStand = -2.4f;
     public static readonly Vector3 RimShopAt = new(6f, 0f, -4f);
     public static readonly Vector3 MachineAt = new(6.5f, 0f, 3f);
     public static readonly Vector3 HeapAt = new(-1.2f, 0f, -2.6f);
     /// <summary>Unlock slots per station in the save record.</summary>
     public const int Slots = 23;
 
-    public static GameObject Build(Transform world, LevelData data, PlayerController player)
+    /// <summary>The target collected notes are handed: at the world's origin, they land on the counter point itself.</summary>
+    public const string MoneyTargetName = "MoneyTarget";
+
+    /// <summary>Builds the area; it comes before the road, whose stands take their piles from it.</summary>
+    public static GameObject Build(Transform world, LevelData data)
     {
-        var scene = world.GameObject.Scene;
         var area = Shapes.Empty(world, "ServiceArea", Vector3.Zero);
         var at = area.Transform;
         var note = SupplyModels.Note(data);
 
         // Collected notes land on the counter point itself: this target's world coordinates are
-        // their local goal under it (see MoneyAnimation).
-        var target = new GameObject("MoneyTarget", scene).Transform;
+        // their local goal under it (see MoneyAnimation). The area stands at the world's origin.
+        var target = Shapes.Empty(at, MoneyTargetName, Vector3.Zero).Transform;
 
         var piles = new GameObject[StandZ.Length];
         for (int i = 0; i < StandZ.Length; i++)
@@ -56,7 +60,7 @@ public static class ServiceArea
         // Zones in slot order: each purchase shows the next one, so they are made one after another.
         var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, Station.RimSlot, SupplyModels.RimShopUnit(data, rims), RimShopAt, data.supply.firstPurchasesPaid);
         var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, Station.TyreSlot, SupplyModels.TyreMachineUnit(data), MachineAt, data.supply.firstPurchasesPaid);
-        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandBay(data), new Vector3(StandX, 0f, StandZ[0]), data.supply.firstPurchasesPaid);
+        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), new Vector3(StandX, 0f, StandZ[0]), data.supply.firstPurchasesPaid);
         standZone.MonyStand1 = piles[0];
         sub.Stands[Station.RimSlot] = rimZone.GameObject;
         sub.Stands[Station.TyreSlot] = tyreZone.GameObject;
@@ -65,14 +69,16 @@ public static class ServiceArea
         standZone.GameObject.SetActive(false);
 
         TutorialHeap(at, data, RimShopAt + new Vector3(-1.5f, 0f, 0f));
-
-        if (player != null)
-        {
-            player.MonyRef = target;
-            player.moneyTranseffact = Shapes.Empty(player.Transform, "MoneyTransEffect", new Vector3(0f, 1.7f, -0.3f)).Transform;
-            player.MaxBackNotes = data.money.backStackNotes;
-        }
         return area;
+    }
+
+    /// <summary>The player's money points: the target its showroom notes are handed, where paid-out notes start, the back stack's size.</summary>
+    public static void WirePlayer(GameObject area, PlayerController player, LevelData data)
+    {
+        if (player == null) return;
+        player.MonyRef = area.Transform.Find(MoneyTargetName);
+        player.moneyTranseffact = Shapes.Empty(player.Transform, "MoneyTransEffect", new Vector3(0f, 1.7f, -0.3f)).Transform;
+        player.MaxBackNotes = data.money.backStackNotes;
     }
 
     private static StarterZone Zone(Transform area, string name, ServiceType type, int slot, GameObject template, Vector3 at, bool paid)

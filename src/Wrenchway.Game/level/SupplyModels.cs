@@ -6,7 +6,7 @@ namespace Wrenchway.Game;
 /// <summary>
 /// The templates of the service area, built from shapes: the rims (one per model), the rim shop
 /// and the tyre machine with its tyre rack (each the first child of what its purchase creates), the
-/// first stand's bay markings, and the money note. Each template is built at a third of its size
+/// first stand's post, and the money note. Each template is built at a third of its size
 /// and grows in when bought.
 ///
 /// Rim: axle along its X, a metal hub 2.7 across and 1.5 wide (first child) and a tyre 3.7 across
@@ -187,19 +187,19 @@ public static class SupplyModels
         return rack;
     }
 
-    // ---- the first stand's bay ------------------------------------------------------------
+    // ---- the first stand's post ------------------------------------------------------------
 
-    /// <summary>Two parking lines either side of a stand, as a bought stand's marking (child 0).</summary>
-    public static GameObject StandBay(LevelData data)
+    /// <summary>A bought stand's post (child 0): a pillar with a lamp and a sign, at the bay's front corner, kerb side.</summary>
+    public static GameObject StandPost(LevelData data)
     {
-        var bay = GameObject.CreateTemplate("StandBay");
-        bay.Transform.LocalScale = new Vector3(GrowFrom);
-        var lines = Empty(bay.Transform, "Lines", Vector3.Zero);
-        var paint = Color.FromHex(data.money.bayColor);
-        Part(lines.Transform, "Line", ShapeKind.Box, new Vector3(0f, 0.03f, -1.7f), new Vector3(4f, 0.02f, 0.14f), paint);
-        Part(lines.Transform, "Line", ShapeKind.Box, new Vector3(0f, 0.03f, 1.7f), new Vector3(4f, 0.02f, 0.14f), paint);
-        Part(lines.Transform, "Stop", ShapeKind.Box, new Vector3(2.0f, 0.03f, 0f), new Vector3(0.14f, 0.02f, 3.4f), paint);
-        return bay;
+        var post = GameObject.CreateTemplate("StandPost");
+        post.Transform.LocalScale = new Vector3(GrowFrom);
+        var pillar = Empty(post.Transform, "Post", new Vector3(-1.3f, 0f, -1.9f));
+        var paint = Color.FromHex(data.money.postColor);
+        Part(pillar.Transform, "Pillar", ShapeKind.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.18f, 2.2f, 0.18f), Color.Lerp(paint, Color.Black, 0.5f));
+        Part(pillar.Transform, "Sign", ShapeKind.Box, new Vector3(0f, 2.1f, 0.35f), new Vector3(0.08f, 0.45f, 0.7f), paint);
+        Part(pillar.Transform, "Lamp", ShapeKind.Sphere, new Vector3(0f, 2.35f, 0f), new Vector3(0.26f), new Color(0.3f, 0.9f, 0.4f));
+        return post;
     }
 
     // ---- money ----------------------------------------------------------------------------
