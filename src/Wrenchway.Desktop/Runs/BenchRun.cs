@@ -26,7 +26,11 @@ public static class BenchRun
 
     public static BenchResult Execute(ServiceSet services, int seed, int frames)
     {
-        var scene = GameSetup.CreateScene(services, seed);
+        // The first scene as a new game shows it before anything is bought: no car traffic, so the
+        // measured frames are the engine's steady state under the benchmark's load.
+        var data = LevelData.Load();
+        data.supply.firstPurchasesPaid = false;
+        var scene = GameSetup.CreateScene(services, data, seed);
         BenchScenario.Build(scene);
         scene.RunStarts();
         for (int i = 0; i < WarmupFrames; i++) scene.Step(GameSetup.FixedFrameTime);

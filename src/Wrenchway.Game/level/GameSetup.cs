@@ -28,6 +28,7 @@ public static class GameStatics
         TickTimer.ResetEvents();
         PlayerController.ResetEvents();
         Enviroments_Update.ResetEvents();
+        Station.ResetEvents();
         GD.MoneyRef = null;
     }
 }

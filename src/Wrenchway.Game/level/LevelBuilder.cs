@@ -13,12 +13,15 @@ public static class LevelBuilder
         new GameObject("TickTimer", scene).AddComponent<TickTimer>();
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);
+        var serviceArea = ServiceArea.Build(world.Transform, data);
         var cars = CarModels.Build(data);
         Road.Build(world.Transform, data, cars);
         var player = PlayerSpawn.Build(world.Transform, data);
         var camera = CameraRig.Build(scene, player, data);
-        player.GetComponent<PlayerController>().PlayerCamera = camera.GameObject;
-        Hud.Build(scene);
+        var pc = player.GetComponent<PlayerController>();
+        pc.PlayerCamera = camera.GameObject;
+        ServiceArea.WirePlayer(serviceArea, pc, data);
+        Hud.Build(scene, pc, camera, data);
         ScreensLayout.Build(scene, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
     }

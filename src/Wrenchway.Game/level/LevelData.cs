@@ -15,6 +15,8 @@ public sealed class LevelData
     public PlayerData player { get; set; } = new();
     public Dictionary<string, string> colors { get; set; } = new();
     public CarsData cars { get; set; } = new();
+    public SupplyData supply { get; set; } = new();
+    public MoneyData money { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
 
@@ -59,6 +61,53 @@ public sealed class LevelData
         public string bay { get; set; } = "#8d9199";
         public string lines { get; set; } = "#f2f2f2";
         public string kerb { get; set; } = "#d9d9d9";
+    }
+
+    /// <summary>The rim shop, the tyre machine and its tyre rack.</summary>
+    public sealed class SupplyData
+    {
+        /// <summary>
+        /// The level pays for the rim shop, the tyre machine and the first stand at the first start,
+        /// until the pay-to-unlock zones sell them. Off: they appear only when an earlier run bought them.
+        /// </summary>
+        public bool firstPurchasesPaid { get; set; } = true;
+        /// <summary>Rims the machine's rack holds before the level's 2 x level + 2 is added at start.</summary>
+        public int tyreMachineCapacity { get; set; }
+        /// <summary>Scroll of the belt texture in texture units per second.</summary>
+        public float beltSpeedX { get; set; }
+        public float beltSpeedY { get; set; } = -0.6f;
+        /// <summary>Slots of the machine's rim rack: at least 2 x the highest level + 2.</summary>
+        public int rimRackSlots { get; set; } = 10;
+        /// <summary>Display rims on the rim shop's shelf.</summary>
+        public int displayRims { get; set; } = 6;
+        /// <summary>Per model (the model shop's three): the shop's and the machine's paint, the rim's metal.</summary>
+        public string[] shopColors { get; set; } = { "#3b7dd8", "#d8a23b", "#8e44ad" };
+        public string[] machineColors { get; set; } = { "#e0672b", "#2bb0a0", "#5a6270" };
+        public string[] rimColors { get; set; } = { "#c9ced6", "#e8c547", "#2e2e33" };
+        public string tyreColor { get; set; } = "#1f1f22";
+        public string beltColor { get; set; } = "#2b2d31";
+        public string padColor { get; set; } = "#f4f1e6";
+        public string glowColor { get; set; } = "#ffe06688";
+        public string fillColor { get; set; } = "#3fd46b";
+        public string arrowColor { get; set; } = "#ffb020";
+        public string maxColor { get; set; } = "#ff3b30";
+    }
+
+    /// <summary>Money piles, notes, the tutorial heap and the back stack.</summary>
+    public sealed class MoneyData
+    {
+        /// <summary>Slot points of each stand's pile; at least 151 (slot 150 doubles as the overflow target).</summary>
+        public int pileSlots { get; set; } = 156;
+        /// <summary>Notes of the tutorial heap: the first launch's money.</summary>
+        public int tutorialHeapNotes { get; set; } = 100;
+        /// <summary>Most notes rebuilt on the player's back at start.</summary>
+        public int backStackNotes { get; set; } = 60;
+        public string noteColor { get; set; } = "#3fae4a";
+        public string pileBaseColor { get; set; } = "#c9b27c";
+        public string labelColor { get; set; } = "#ffffff";
+        public string coinColor { get; set; } = "#ffcf33";
+        public string counterColor { get; set; } = "#00000066";
+        public string postColor { get; set; } = "#f2f2f2";
     }
 
     public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;

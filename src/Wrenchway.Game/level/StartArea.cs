@@ -15,8 +15,6 @@ public static class StartArea
 
         // The road along the west side is laid by the road builder (Road.cs).
 
-        Building(t, "Rim shop", new Vector3(6, 0, -4), new Vector3(5, 3, 4), data);
-        Building(t, "Tyre machine hall", new Vector3(6, 0, 5), new Vector3(6, 3.5f, 5), data);
         Building(t, "Office", new Vector3(8, 0, 16), new Vector3(4, 4, 4), data);
     }
 

@@ -5,7 +5,8 @@ namespace Wrenchway.Game;
 
 /// <summary>
 /// The player character: how it walks under the joystick and animates, the carried pile and its
-/// capacities (PlayerController.Pile.cs), and the character model it wears (PlayerController.Model.cs).
+/// capacities (PlayerController.Pile.cs), the coin counter and what the player touches
+/// (PlayerController.Coins.cs), and the character model it wears (PlayerController.Model.cs).
 /// Every other part of the game reaches it through <see cref="GenericS{T}.Instance"/>.
 ///
 /// Each frame, unless movement is stopped or no model (animator) is worn yet: choose the walk set
@@ -62,6 +63,7 @@ public partial class PlayerController : GenericS<PlayerController>
 
     protected override void OnStarted()
     {
+        StartCoins();
         FollowCount = 0;
         CheckCapacity();
     }

@@ -14,7 +14,13 @@ internal sealed class TutorialFixture : IDisposable
 
     public TutorialFixture(LevelData data = null, ServiceSet services = null)
     {
-        Scene = GameSetup.CreateScene(services ?? new ServiceSet(), data ?? LevelData.Load(), 0);
+        if (data == null)
+        {
+            // Nothing bought by the level: the steps start unshown.
+            data = LevelData.Load();
+            data.supply.firstPurchasesPaid = false;
+        }
+        Scene = GameSetup.CreateScene(services ?? new ServiceSet(), data, 0);
         Manager = TutorialManager.Instance;
         Scene.Step(Frame);
     }

@@ -8,12 +8,23 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class SaveSanitizer
 {
+    /// <summary>Highest upgrade level of a machine (levels run 0 to 4).</summary>
+    public const int MaxMachineLevel = 4;
+    /// <summary>Models the model shop offers for each machine.</summary>
+    public const int MachineModels = 3;
+
     public static void Sanitize(GameData data, GameData initial)
     {
         if (data.Money < 0) data.Money = 0;
         // The player's levels index the two tables that travel with the record.
         data.Capacity_upgrad = ClampIndex(data.Capacity_upgrad, data.playerCapacityVal);
         data.Speed_upgrad = ClampIndex(data.Speed_upgrad, data.playerSpeedVal);
+        // Machine levels size racks (2 x level + 2) and price upgrades; model numbers pick a model
+        // from the three the model shop offers for each machine.
+        data.Rim_Upgrade = Math.Clamp(data.Rim_Upgrade, 0, MaxMachineLevel);
+        data.TyreMachine_Upgrade = Math.Clamp(data.TyreMachine_Upgrade, 0, MaxMachineLevel);
+        data.RimupModelNumber = Math.Clamp(data.RimupModelNumber, 0, MachineModels - 1);
+        data.TyreupModelNumber = Math.Clamp(data.TyreupModelNumber, 0, MachineModels - 1);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>
+/// The service area east of the road: the station and its record, the money pile of each of the
+/// three stands ("MoneyPile0" to "MoneyPile2" under "ServiceArea", beside the stands),
+/// the rim shop and the tyre machine with its conveyor and tyre rack (east of the stands, x = 4 to 7),
+/// the tutorial money heap near the start, and the zones of the first three purchases, which the
+/// level pays for at once while <see cref="LevelData.SupplyData.firstPurchasesPaid"/> is set
+/// (<see cref="StarterZone"/>).
+///
+/// Layout: stands at x = -4.5, z = 2 / 8 / 14, facing the road at x = -9; each pile 2.4 south of its
+/// stand at x = -3.2, between the bays and clear of the service ring and gold-car timer east of
+/// them (x = -1.2); the rim shop at (6, -4) with its zone at about (4.5, -4); the tyre machine's rim rack at
+/// (6.5, 3) with its zone to the west at about (4.8, 3), the belt running north to the tyre rack at
+/// (6.5, 11.6), whose zone is at about (4.5, 11.6). The ground within a few units of the start point
+/// is left free, so that walking about there meets nothing.
+/// </summary>
+public static class ServiceArea
+{
+    public static readonly float[] StandZ = { 2f, 8f, 14f };
+    public const float StandX = -4.5f, PileX = -3.2f, PileBehindStand = -2.4f;
+    public static readonly Vector3 RimShopAt = new(6f, 0f, -4f);
+    public static readonly Vector3 MachineAt = new(6.5f, 0f, 3f);
+    public static readonly Vector3 HeapAt = new(-1.2f, 0f, -2.6f);
+    /// <summary>Unlock slots per station in the save record.</summary>
+    public const int Slots = 23;
+
+    /// <summary>The target collected notes are handed: at the world's origin, they land on the counter point itself.</summary>
+    public const string MoneyTargetName = "MoneyTarget";
+
+    /// <summary>Builds the area; it comes before the road, whose stands take their piles from it.</summary>
+    public static GameObject Build(Transform world, LevelData data)
+    {
+        var area = Shapes.Empty(world, "ServiceArea", Vector3.Zero);
+        var at = area.Transform;
+        var note = SupplyModels.Note(data);
+
+        // Collected notes land on the counter point itself: this target's world coordinates are
+        // their local goal under it (see MoneyAnimation). The area stands at the world's origin.
+        var target = Shapes.Empty(at, MoneyTargetName, Vector3.Zero).Transform;
+
+        var piles = new GameObject[StandZ.Length];
+        for (int i = 0; i < StandZ.Length; i++)
+            piles[i] = MoneyPile(at, i, new Vector3(PileX, 0f, StandZ[i] + PileBehindStand), note, target, data);
+
+        var station = Shapes.Empty(at, "Station", Vector3.Zero).AddComponent<Station>();
+        var sub = station.Sub(0);
+        sub.StandCount = 0;
+        sub.station1 = Shapes.Empty(at, "StandSpot 0", new Vector3(-2.3f, 0f, StandZ[0] + 1.8f)).Transform;
+        sub.station2 = Shapes.Empty(at, "StandSpot 1", new Vector3(-2.3f, 0f, StandZ[1] + 1.8f)).Transform;
+        sub.station3 = Shapes.Empty(at, "StandSpot 2", new Vector3(-2.3f, 0f, StandZ[2] + 1.8f)).Transform;
+        for (int i = 0; i < Slots; i++) sub.Stands.Add(null);
+
+        var rims = new List<GameObject>();
+        for (int m = 0; m < data.supply.rimColors.Length; m++) rims.Add(SupplyModels.Rim(data, m));
+
+        // Zones in slot order: each purchase shows the next one, so they are made one after another.
+        var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, Station.RimSlot, SupplyModels.RimShopUnit(data, rims), RimShopAt, data.supply.firstPurchasesPaid);
+        var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, Station.TyreSlot, SupplyModels.TyreMachineUnit(data), MachineAt, data.supply.firstPurchasesPaid);
+        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), new Vector3(StandX, 0f, StandZ[0]), data.supply.firstPurchasesPaid);
+        standZone.MonyStand1 = piles[0];
+        sub.Stands[Station.RimSlot] = rimZone.GameObject;
+        sub.Stands[Station.TyreSlot] = tyreZone.GameObject;
+        sub.Stands[Station.StandSlot] = standZone.GameObject;
+        tyreZone.GameObject.SetActive(false);
+        standZone.GameObject.SetActive(false);
+
+        TutorialHeap(at, data, RimShopAt + new Vector3(-1.5f, 0f, 0f));
+        return area;
+    }
+
+    /// <summary>The player's money points: the target its showroom notes are handed, where paid-out notes start, the back stack's size.</summary>
+    public static void WirePlayer(GameObject area, PlayerController player, LevelData data)
+    {
+        if (player == null) return;
+        player.MonyRef = area.Transform.Find(MoneyTargetName);
+        player.moneyTranseffact = Shapes.Empty(player.Transform, "MoneyTransEffect", new Vector3(0f, 1.7f, -0.3f)).Transform;
+        player.MaxBackNotes = data.money.backStackNotes;
+    }
+
+    private static StarterZone Zone(Transform area, string name, ServiceType type, int slot, GameObject template, Vector3 at, bool paid)
+    {
+        var zone = Shapes.Empty(area, name, at).AddComponent<StarterZone>();
+        zone.MyUnlockType = type;
+        zone.StationNumber = 0;
+        zone.UnlockStandnum = slot;
+        zone.GenerateObj = template;
+        zone.GenerateObj_pos = zone.Transform;
+        zone.paysAtStart = paid;
+        return zone;
+    }
+
+    /// <summary>A stand's pile, hidden until its stand is bought: slot points in layers of 2 x 3 notes.</summary>
+    private static GameObject MoneyPile(Transform area, int index, Vector3 at, GameObject note, Transform target, LevelData data)
+    {
+        var m = data.money;
+        var go = Shapes.Empty(area, "MoneyPile" + index, at);
+        go.Tag = Tags.AddMoney;
+        var t = go.Transform;
+        var baseShape = Shapes.Add(t, "Base", ShapeKind.Box, new Vector3(0f, 0.015f, 0f), new Vector3(1.6f, 0.03f, 1.4f), Color.FromHex(m.pileBaseColor));
+        baseShape.GetComponent<ShapeRenderer>().CastsShadow = false;
+
+        var slots = Shapes.Empty(t, "Slots", Vector3.Zero).Transform;
+        for (int i = 0; i < Math.Max(1, m.pileSlots); i++)
+        {
+            int cell = i % 6, layer = i / 6;
+            var p = new Vector3(cell % 2 == 0 ? -0.32f : 0.32f, 0.055f + layer * 0.055f, (cell / 2 - 1) * 0.38f);
+            Shapes.Empty(slots, "Slot " + i, p);
+        }
+
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.8f, 1.6f, 1.8f);
+        volume.Center = new Vector3(0f, 0.8f, 0f);
+
+        var label = Shapes.Empty(t, "Label", new Vector3(0f, 2.2f, 0f)).AddComponent<WorldText>();
+        label.Size = 0.5f;
+        label.Color = Color.FromHex(m.labelColor);
+        label.Facing = WorldFacing.Billboard;
+        label.Text = "$0";
+
+        var pile = go.AddComponent<MoneyManager>();
+        pile.MonyPosesParent = slots;
+        pile.Money = note;
+        pile.MonyRef = target;
+        pile.mText = label;
+        pile.boxCollider_mony = volume;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The first launch's money: a heap of notes tagged "TM", its arrow pointing at the rim shop.</summary>
+    private static void TutorialHeap(Transform area, LevelData data, Vector3 pointAt)
+    {
+        var go = Shapes.Empty(area, "TutorialMoney", HeapAt);
+        go.Tag = Tags.TM;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 1.2f, 1.6f);
+        volume.Center = new Vector3(0f, 0.6f, 0f);
+        var heap = go.AddComponent<ListHolder>();
+
+        var green = Color.FromHex(data.money.noteColor);
+        var jitter = new Random(5);
+        for (int i = 0; i < data.money.tutorialHeapNotes; i++)
+        {
+            int cell = i % 20, layer = i / 20;
+            var p = new Vector3((cell % 5 - 2) * 0.42f, 0.03f + layer * 0.055f, (cell / 5 - 1.5f) * 0.3f);
+            var bill = Shapes.Add(go.Transform, "Note " + i, ShapeKind.Box, p, new Vector3(0.6f, 0.05f, 0.34f), green);
+            bill.Transform.LocalEulerAngles = new Vector3(0f, (float)(jitter.NextDouble() * 40.0 - 20.0), 0f);
+            Shapes.Add(bill.Transform, "Band", ShapeKind.Box, Vector3.Zero, new Vector3(0.2f, 0.056f, 0.345f), Color.Lerp(green, Color.White, 0.45f));
+            heap.childs.Add(bill);
+        }
+
+        // A flat arrow at the heap, turned towards what to buy first; shown once the heap is taken.
+        var arrow = Shapes.Empty(go.Transform, "Arrow", new Vector3(0f, 0.06f, 0f));
+        var color = Color.FromHex(data.supply.arrowColor);
+        Shapes.Box(arrow.Transform, "Shaft", new Vector3(0f, 0f, 1.3f), new Vector3(0.25f, 0.05f, 0.8f), color);
+        var tip = Shapes.Add(arrow.Transform, "Tip", ShapeKind.Cone, new Vector3(0f, 0f, 1.9f), new Vector3(0.6f, 0.5f, 0.14f), color);
+        tip.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var toward = pointAt - HeapAt;
+        arrow.Transform.Rotation = MathUtil.LookRotation(new Vector3(toward.X, 0f, toward.Z), Vector3.UnitY);
+        arrow.SetActive(false);
+        heap.Arrow = arrow;
+    }
+}
