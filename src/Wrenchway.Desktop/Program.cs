@@ -53,7 +53,12 @@ public static class Program
             bool stop = false;
             ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
             Console.CancelKeyPress += onCancel;
-            try { HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop); }
+            try
+            {
+                var scene = HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop, options.Autoplay);
+                if (options.Autoplay)
+                    output.WriteLine($"autoplay: frames={scene.Time.FrameCount} coins={Wrenchway.Game.DataManager.Instance.data.Money}");
+            }
             finally { Console.CancelKeyPress -= onCancel; }
             return 0;
         }

@@ -44,6 +44,7 @@ public static class WindowedRun
         var services = DesktopServices.Create(dataFolder, log, windowed: true);
         var ads = (LocalAdvertising)services.Advertising;
         var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount);
+        var bot = options.Autoplay ? new AutoplayBot(scene) : null;
         var renderer = new SceneRenderer();
         var input = new InputAdapter();
         var pause = new PauseMenu();
@@ -78,6 +79,7 @@ public static class WindowedRun
             if (!closing && !pause.IsOpen && !ads.IsShowing && !inBackground)
             {
                 input.Feed(scene.Input);
+                bot?.Drive();
                 scene.Step(dt);
                 closing = scene.QuitRequested;
             }

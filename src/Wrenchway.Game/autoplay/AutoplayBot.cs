@@ -1,0 +1,151 @@
+using System.Numerics;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>
+/// Plays the service loop as a person would, through the walking axes only (it never sets a
+/// position or a field): fetch rims at the rim shop, unload them at the tyre machine, take tyres from
+/// the rack, fit them to a parked car that wants tyres, and walk over money piles (the first launch's
+/// money heap first). Call
+/// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
+/// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
+/// </summary>
+public sealed class AutoplayBot
+{
+    private const float ReplanPeriod = 0.2f;
+    private const float ArriveRadius = 0.35f;
+    private const float StuckSeconds = 1.2f;
+
+    private readonly Scene _scene;
+    private Vector3? _target;
+    private string _goal = "";
+    private float _replanIn;
+    private Vector3 _lastPosition;
+    private float _stuckFor;
+    private float _sidestepFor;
+    private int _sidestepSign = 1;
+
+    public AutoplayBot(Scene scene) { _scene = scene; }
+
+    /// <summary>What the bot is doing, for logs and tests.</summary>
+    public string Goal => _goal;
+
+    /// <summary>Sets this frame's walking axes.</summary>
+    public void Drive()
+    {
+        var input = _scene.Input;
+        if (!PlayerController.HasInstance) { input.DirectAxes = Vector2.Zero; return; }
+        var player = PlayerController.Instance;
+        float dt = GameSetup.FixedFrameTime;
+
+        _replanIn -= dt;
+        if (_replanIn <= 0f)
+        {
+            _replanIn = ReplanPeriod;
+            _target = Choose(player, out _goal);
+        }
+
+        var position = player.Transform.Position;
+        if (_target == null) { input.DirectAxes = Vector2.Zero; return; }
+        var to = _target.Value - position;
+        to.Y = 0f;
+        float distance = to.Length();
+        if (distance <= ArriveRadius) { input.DirectAxes = Vector2.Zero; _stuckFor = 0f; _lastPosition = position; return; }
+
+        var dir = new Vector2(to.X, to.Z) / distance;
+        // Walking into something: step aside for a moment, then head for the target again.
+        float moved = Vector3.Distance(position, _lastPosition);
+        _lastPosition = position;
+        _stuckFor = moved < 0.01f ? _stuckFor + dt : 0f;
+        if (_stuckFor > StuckSeconds) { _sidestepFor = 0.5f; _stuckFor = 0f; _sidestepSign = -_sidestepSign; }
+        if (_sidestepFor > 0f)
+        {
+            _sidestepFor -= dt;
+            dir = Vector2.Normalize(dir + new Vector2(-dir.Y, dir.X) * 1.5f * _sidestepSign);
+        }
+        float speed = distance < 1f ? 0.6f : 1f;
+        input.DirectAxes = dir * speed;
+    }
+
+    private Vector3? Choose(PlayerController p, out string goal)
+    {
+        var rack = Find<TyerShope>();
+        var rims = Find<RimShop>();
+        var machine = Find<TireMachine>();
+        var car = CarWantingTyres();
+        var pile = RichestPile();
+        int tyresReady = rack == null ? 0 : rack.TyresStack.Count;
+        int rimsInMachine = machine == null ? 0 : machine.RimIndex;
+
+        if (p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre)
+        {
+            // Carrying tyres: top up at the rack while it has some and the car needs more, else fit them.
+            if (car != null && (p.isfull || tyresReady == 0 || p.Tyres.Count >= 4 - car.TyreIndex || !Near(p, rack)))
+            { goal = "fit tyres"; return ZoneCentre(car); }
+            if (rack != null && tyresReady > 0 && !p.isfull) { goal = "take tyres"; return ZoneCentre(rack); }
+            goal = car != null ? "fit tyres" : "wait for a car";
+            return car != null ? ZoneCentre(car) : ZoneCentre(rack);
+        }
+
+        if (p.Rim.Count > 0)
+        {
+            if (rims != null && !p.isRimFull && Near(p, rims)) { goal = "take rims"; return ZoneCentre(rims); }
+            goal = "unload rims";
+            return ZoneCentre(machine);
+        }
+
+        if (p.Tyres.Count > 0 || p.Barel.Count > 0 || p.isFuel)
+        {
+            // Something this bot does not deliver yet: stand still rather than wander.
+            goal = "idle (carrying something else)";
+            return null;
+        }
+
+        var heap = Find<ListHolder>();
+        if (heap != null && !p.tutorialMOneyCOlection) { goal = "take the first money"; return ZoneCentre(heap); }
+        if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
+        if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
+        if (rims != null && machine != null && tyresReady + rimsInMachine < 8) { goal = "take rims"; return ZoneCentre(rims); }
+        if (pile != null) { goal = "collect money"; return ZoneCentre(pile); }
+        goal = "wait at the rack";
+        return rack != null ? ZoneCentre(rack) : null;
+    }
+
+    private T Find<T>() where T : Component => _scene.FindActive<T>();
+
+    /// <summary>A parked car whose ring is shown and still wants tyres.</summary>
+    private CarVO CarWantingTyres()
+    {
+        CarVO best = null;
+        foreach (var c in _scene.FindAll<CarVO>())
+        {
+            if (c.isservicefinish || !c.myservicetype.Contains(ServiceType.Tyre)) continue;
+            if (c.is_Gold_Car && !c.isCompletedVipBar) continue;
+            if (best == null || c.TyreIndex > best.TyreIndex) best = c;
+        }
+        return best;
+    }
+
+    private MoneyManager RichestPile()
+    {
+        MoneyManager best = null;
+        foreach (var m in _scene.FindAll<MoneyManager>())
+            if (m.moTemp.Count > 0 && (best == null || m.moTemp.Count > best.moTemp.Count)) best = m;
+        return best;
+    }
+
+    private static bool Near(PlayerController p, Component c) =>
+        c != null && Vector3.Distance(Flat(p.Transform.Position), Flat(ZoneCentre(c) ?? Vector3.Zero)) < 1.5f;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>The middle of the component's trigger volume (on its object or a child), else its position.</summary>
+    private static Vector3? ZoneCentre(Component c)
+    {
+        if (c == null) return null;
+        foreach (var col in c.GetComponentsInChildren<Collider>())
+            if (col.IsTrigger && col.IsActiveAndEnabled) return col.WorldAabb.Center;
+        return c.Transform.Position;
+    }
+}

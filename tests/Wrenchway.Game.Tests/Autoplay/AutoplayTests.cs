@@ -1,0 +1,67 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game.Tests.Autoplay;
+
+/// <summary>
+/// The real level of a new game, played by the bot through the walking axes only: the whole service
+/// loop from rims to coins.
+/// </summary>
+public class AutoplayTests
+{
+    private static (Scene scene, AutoplayBot bot) NewGame()
+    {
+        var scene = GameSetup.CreateScene(new ServiceSet(), 0);
+        return (scene, new AutoplayBot(scene));
+    }
+
+    private static void Play(Scene scene, AutoplayBot bot, Func<bool> until, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (until()) return;
+            bot.Drive();
+            scene.Step(GameSetup.FixedFrameTime);
+        }
+        Assert.Fail($"{what} did not happen within {maxFrames / 60} s; the bot was at '{bot.Goal}'");
+    }
+
+    [Fact]
+    public void A_tyre_car_is_served_from_rims_to_coins()
+    {
+        var (scene, bot) = NewGame();
+        var player = PlayerController.Instance;
+        var record = DataManager.Instance.data;
+
+        Play(scene, bot, () => player.tutorialMOneyCOlection && player.coin == 100, 60 * 60, "taking the first money");
+
+        CarVO car = null;
+        Play(scene, bot, () => (car = scene.FindAll<CarVO>().FirstOrDefault(c => c.myservicetype.Contains(ServiceType.Tyre))) != null,
+            60 * 60, "a car parking for tyres");
+        var pile = scene.FindAll<MoneyManager>().Single(m => m.GameObject.ActiveInHierarchy);
+
+        Play(scene, bot, () => car.TyreIndex == 4, 240 * 60, "four tyres fitted");
+        Assert.Equal(50, car.Getmoney);
+
+        int notesSeen = 0;
+        Play(scene, bot, () => (notesSeen = Math.Max(notesSeen, pile.MonyCount)) == 50, 10 * 60, "the car paying 50 notes");
+        int before = player.coin;
+        Play(scene, bot, () => player.coin >= before + 50, 120 * 60, "the pile collected");
+
+        Assert.Equal(before + 50, player.coin);
+        Assert.Equal(player.coin, record.Money);
+        Assert.Empty(pile.moTemp);
+    }
+
+    [Fact]
+    public void Ten_minutes_of_autoplay_earn_coins()
+    {
+        var (scene, bot) = NewGame();
+        for (int i = 0; i < 36000; i++)
+        {
+            bot.Drive();
+            scene.Step(GameSetup.FixedFrameTime);
+        }
+        // The first money (100) and at least four served tyre cars.
+        Assert.True(DataManager.Instance.data.Money >= 300, $"only {DataManager.Instance.data.Money} coins");
+    }
+}
