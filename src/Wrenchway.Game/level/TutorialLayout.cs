@@ -160,7 +160,7 @@ public static class TutorialLayout
         var top = new Vector2(0.5f, 1f);
 
         var panel = root.AddChild("Tutorials");
-        panel.SetLayout(top, top, top, new Vector2(960, 250), new Vector2(0, -60));
+        panel.SetLayout(top, top, top, new Vector2(960, 250), new Vector2(0, -175));
         var back = panel.GameObject.AddComponent<UIImage>();
         back.Color = new Color(0.08f, 0.11f, 0.16f, 0.85f);
         // The hint is read, not tapped: taps through it walk the player.
