@@ -102,7 +102,7 @@ public partial class CarVO
 
     private void WorkerEntered(Collider other, bool petrolWorker)
     {
-        var worker = other.GetComponentInParent<ServiceWorker>();
+        var worker = other.GetComponentInParent<AIHelper>();
         if (worker == null) return;
         C_helper = worker;
         if (is_player || Isfill_p)

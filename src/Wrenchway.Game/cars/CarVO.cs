@@ -67,7 +67,7 @@ public partial class CarVO : Component
 
     public bool is_player, is_ai_player, is_ai_player_Petrol, isPickUp, Isfill_p;
     /// <summary>The worker serving or waiting.</summary>
-    public ServiceWorker C_helper;
+    public AIHelper C_helper;
 
     // ---- car and stand --------------------------------------------------------------------
 

@@ -15,7 +15,7 @@ public class Track : Component
     /// <summary>Shown while someone stands on the pad.</summary>
     public GameObject glow;
     /// <summary>The last "Helper" and "HelperPetrol" worker on the pad.</summary>
-    public ServiceWorker C_helper, C_helper_petrol;
+    public AIHelper C_helper, C_helper_petrol;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -29,7 +29,7 @@ public class Track : Component
         }
         bool helper = other.CompareTag(Tags.Helper);
         if (!helper && !other.CompareTag(Tags.HelperPetrol)) return;
-        var worker = other.GetComponentInParent<ServiceWorker>();
+        var worker = other.GetComponentInParent<AIHelper>();
         if (helper) C_helper = worker; else C_helper_petrol = worker;
         worker?.Wait();
         Glow(true);

@@ -47,7 +47,7 @@ public class RimShop : Component
     public Transform refPose;
     public bool is_player, is_ai_player;
     /// <summary>The last worker that came in.</summary>
-    public ISupplyWorker C_helper;
+    public AIHelper C_helper;
     /// <summary>The shop's upgrade level.</summary>
     public int UpgradeNum;
     public int id;
@@ -194,7 +194,7 @@ public class RimShop : Component
         }
         else if (other.CompareTag(Tags.Helper))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker == null) return;
             C_helper = worker;
             if (worker.isRimGet)
@@ -221,7 +221,7 @@ public class RimShop : Component
         }
         else if (other.CompareTag(Tags.Helper))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker == null) return;
             is_ai_player = false;
             if (worker.isRimGet) IsPickUpStart_ai(false);

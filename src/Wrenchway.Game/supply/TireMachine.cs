@@ -66,7 +66,7 @@ public class TireMachine : Component
     public GameObject glow;
     public Transform refPose;
     public bool is_player, is_ai_player;
-    public ISupplyWorker C_helper;
+    public AIHelper C_helper;
     /// <summary>Shown while the tyre rack is full.</summary>
     public GameObject Max;
     /// <summary>The machine's upgrade zone, shown when the second stand is bought.</summary>
@@ -317,7 +317,7 @@ public class TireMachine : Component
         }
         else if (other.CompareTag(Tags.Helper))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker == null) return;
             C_helper = worker;
             if (worker.My_servicetype != ServiceType.Rim)

@@ -20,7 +20,7 @@ namespace Wrenchway.Game;
 /// <item>The fill lives in the channel's fill image, which clamps it to 0..1; the ticks are counted
 ///   by what it reads back. A channel without an image keeps its fill at 0 and hands nothing over.</item>
 /// <item>A visitor that is neither the player nor a worker, or a worker whose object carries no
-///   <see cref="ISupplyWorker"/>, is ignored.</item>
+///   <see cref="AIHelper"/>, is ignored.</item>
 /// </list>
 /// </summary>
 public class TyerShope : Component
@@ -44,7 +44,7 @@ public class TyerShope : Component
     public WorldImage FillImage, FillImage_ai, FillImage_ai_Petrol;
     public GameObject UiComponent, UiComponent_ai, UiComponent_ai_Petrol;
     /// <summary>The last "Helper" and "HelperPetrol" workers that came in.</summary>
-    public ISupplyWorker C_helper, C_helper_Petrol;
+    public AIHelper C_helper, C_helper_Petrol;
 
     private Action _check;
 
@@ -186,7 +186,7 @@ public class TyerShope : Component
         }
         else if (other.CompareTag(Tags.Helper))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker == null) return;
             C_helper = worker;
             SwitchPickupVolume();
@@ -199,7 +199,7 @@ public class TyerShope : Component
         }
         else if (other.CompareTag(Tags.HelperPetrol))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker == null) return;
             C_helper_Petrol = worker;
             SwitchPickupVolume();
@@ -225,12 +225,12 @@ public class TyerShope : Component
         }
         else if (other.CompareTag(Tags.Helper))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker != null && worker.isTyreGet) IsPickUpStart_ai(false);
         }
         else if (other.CompareTag(Tags.HelperPetrol))
         {
-            var worker = other.GetComponentInParent<ISupplyWorker>();
+            var worker = other.GetComponentInParent<AIHelper>();
             if (worker != null && worker.isTyreGet) IsPickUpStart_ai_Petrol(false);
         }
     }
