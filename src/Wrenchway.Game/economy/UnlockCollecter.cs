@@ -155,6 +155,8 @@ public class UnlockCollecter : Component
 
         GenerateConeveyar();
         Purchased(focus: true);
+        // Once per purchase: the log tells how long a run took to afford each slot.
+        Env.Log.Info($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
     }
 
     protected override void OnTriggerExit(Collider other)
