@@ -104,7 +104,8 @@ public static class ServiceArea
         shape.Material.Unlit = true;
         shape.CastsShadow = false;
 
-        var label = Shapes.Empty(t, "Price", new Vector3(0f, 1.2f, 0f)).AddComponent<WorldText>();
+        // Low on the pad's near edge, so the player standing in the ring does not hide it from the camera.
+        var label = Shapes.Empty(t, "Price", new Vector3(0f, 0.35f, -look.size * 0.65f)).AddComponent<WorldText>();
         label.Size = 0.5f;
         label.Color = Color.FromHex(look.labelColor);
         label.Facing = WorldFacing.Billboard;
