@@ -7,7 +7,7 @@ namespace Wrenchway.Game;
 /// Plays the service loop as a person would, through the walking axes only (it never sets a
 /// position or a field): fetch rims at the rim shop, unload them at the tyre machine, take tyres from
 /// the rack, fit them to a parked car that wants tyres, and walk over money piles (the first launch's
-/// money heap first). Call
+/// money heap first), and buy the next zone once it holds its price. Call
 /// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
 /// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
 /// </summary>
@@ -104,6 +104,8 @@ public sealed class AutoplayBot
 
         var heap = Find<ListHolder>();
         if (heap != null && !p.tutorialMOneyCOlection) { goal = "take the first money"; return ZoneCentre(heap); }
+        var zone = AffordableZone(p, heap);
+        if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
         if (rims != null && machine != null && tyresReady + rimsInMachine < 8) { goal = "take rims"; return ZoneCentre(rims); }
@@ -125,6 +127,17 @@ public sealed class AutoplayBot
             if (best == null || c.TyreIndex > best.TyreIndex) best = c;
         }
         return best;
+    }
+
+    /// <summary>A shown zone whose whole remaining price the player holds, once the first money is all on the back.</summary>
+    private UnlockCollecter AffordableZone(PlayerController p, ListHolder heap)
+    {
+        if (heap != null)
+            for (int i = 0; i < heap.childs.Count; i++)
+                if (heap.childs[i].Exists() && heap.childs[i].Transform.Parent == heap.Transform) return null;
+        foreach (var z in _scene.FindAll<UnlockCollecter>())
+            if (z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
+        return null;
     }
 
     private MoneyManager RichestPile()

@@ -8,12 +8,14 @@ namespace Wrenchway.Game;
 /// service stand. The same call is made again at every start for every slot bought earlier, which
 /// is how the world is rebuilt from the record. Holds one <see cref="SubStand"/> per station.
 ///
-/// So far the rim shop (slot 0), the tyre machine (slot 1) and the first stand (slot 2) have their
-/// effects here; any other slot is only marked bought.
+/// So far the rim shop (slot 0), the tyre machine (slot 1), the first stand (slot 2) and the worker
+/// slots 3 to 6 have their effects here; any other slot is only marked bought.
 ///
 /// Decisions:
 /// <list type="bullet">
 /// <item>A station number or slot outside the record changes nothing, not even the record.</item>
+/// <item>The front tyre worker (slot 6) opens the first area, which needs the star levels: until they
+///   exist it is only marked bought.</item>
 /// </list>
 /// </summary>
 public class Station : GenericS<Station>
@@ -80,11 +82,22 @@ public class Station : GenericS<Station>
                 record.unlock[S] = true;
                 FreeStand(sub.StandCount, N == 0);
                 break;
+            case ServiceType.TicketHelper:
+            case ServiceType.CleaningHelper:
+            case ServiceType.BackHelperRim:
+                ShowNext(sub, S);
+                // A purchase, not a rebuild: look at what comes next once the new worker has appeared.
+                if (!record.unlock[S]) FocusLater(type == ServiceType.TicketHelper ? 19 : type == ServiceType.CleaningHelper ? 1 : 3);
+                record.unlock[S] = true;
+                break;
             default:
                 record.unlock[S] = true;
                 break;
         }
     }
+
+    private void FocusLater(int camera) =>
+        Helper.Execute(this, () => TutorialManager.Instance.FocusOn(camera, 2.5f), 0.8f);
 
     /// <summary>
     /// A bought stand's lane is free for the next car; the first station's first stand starts the car

@@ -16,6 +16,7 @@ public sealed class LevelData
     public Dictionary<string, string> colors { get; set; } = new();
     public CarsData cars { get; set; } = new();
     public SupplyData supply { get; set; } = new();
+    public ZonesData zones { get; set; } = new();
     public MoneyData money { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
@@ -63,12 +64,23 @@ public sealed class LevelData
         public string kerb { get; set; } = "#d9d9d9";
     }
 
+    /// <summary>The look of the pay-to-unlock zones (their prices are the initial record's Amount).</summary>
+    public sealed class ZonesData
+    {
+        /// <summary>Side of a zone's square pad and trigger volume.</summary>
+        public float size { get; set; } = 2f;
+        public string padColor { get; set; } = "#ffffff40";
+        public string ringColor { get; set; } = "#3fd46b";
+        public string labelColor { get; set; } = "#ffffff";
+        public string placeholderColor { get; set; } = "#9aa3ad";
+    }
+
     /// <summary>The rim shop, the tyre machine and its tyre rack.</summary>
     public sealed class SupplyData
     {
         /// <summary>
-        /// The level pays for the rim shop, the tyre machine and the first stand at the first start,
-        /// until the pay-to-unlock zones sell them. Off: they appear only when an earlier run bought them.
+        /// The level pays for the rim shop, the tyre machine and the first stand at the first start (a
+        /// switch for test levels). Off (the game's level): the player buys them in their zones.
         /// </summary>
         public bool firstPurchasesPaid { get; set; } = true;
         /// <summary>Rims the machine's rack holds before the level's 2 x level + 2 is added at start.</summary>

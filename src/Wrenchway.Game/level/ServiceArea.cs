@@ -7,9 +7,11 @@ namespace Wrenchway.Game;
 /// The service area east of the road: the station and its record, the money pile of each of the
 /// three stands ("MoneyPile0" to "MoneyPile2" under "ServiceArea", beside the stands),
 /// the rim shop and the tyre machine with its conveyor and tyre rack (east of the stands, x = 4 to 7),
-/// the tutorial money heap near the start, and the zones of the first three purchases, which the
-/// level pays for at once while <see cref="LevelData.SupplyData.firstPurchasesPaid"/> is set
-/// (<see cref="StarterZone"/>).
+/// the tutorial money heap near the start, and the pay-to-unlock zones of slots 0 to 6
+/// (<see cref="UnlockCollecter"/>): each lies on the ground where what it sells will stand, a ring
+/// with the remaining price above it. Slots 3 to 6 (the workers) create a placeholder post for now.
+/// While <see cref="LevelData.SupplyData.firstPurchasesPaid"/> is set the level pays slots 0 to 2 at
+/// the first start (a switch for test levels).
 ///
 /// Layout: stands at x = -4.5, z = 2 / 8 / 14, facing the road at x = -9; each pile 2.4 south of its
 /// stand at x = -3.2, between the bays and clear of the service ring and gold-car timer east of
@@ -25,6 +27,8 @@ public static class ServiceArea
     public static readonly Vector3 RimShopAt = new(6f, 0f, -4f);
     public static readonly Vector3 MachineAt = new(6.5f, 0f, 3f);
     public static readonly Vector3 HeapAt = new(-1.2f, 0f, -2.6f);
+    /// <summary>Where the worker zones of slots 3 to 6 lie: north of the stands, clear of the road and the belt.</summary>
+    public static readonly Vector3[] WorkerZonesAt = { new(1.5f, 0f, 18f), new(1.5f, 0f, 21.5f), new(5f, 0f, 18f), new(5f, 0f, 21.5f) };
     /// <summary>Unlock slots per station in the save record.</summary>
     public const int Slots = 23;
 
@@ -58,15 +62,22 @@ public static class ServiceArea
         for (int m = 0; m < data.supply.rimColors.Length; m++) rims.Add(SupplyModels.Rim(data, m));
 
         // Zones in slot order: each purchase shows the next one, so they are made one after another.
-        var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, Station.RimSlot, SupplyModels.RimShopUnit(data, rims), RimShopAt, data.supply.firstPurchasesPaid);
-        var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, Station.TyreSlot, SupplyModels.TyreMachineUnit(data), MachineAt, data.supply.firstPurchasesPaid);
-        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), new Vector3(StandX, 0f, StandZ[0]), data.supply.firstPurchasesPaid);
+        bool paid = data.supply.firstPurchasesPaid;
+        var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, Station.RimSlot, SupplyModels.RimShopUnit(data, rims), RimShopAt, paid, data);
+        var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, Station.TyreSlot, SupplyModels.TyreMachineUnit(data), MachineAt, paid, data);
+        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), new Vector3(StandX, 0f, StandZ[0]), paid, data);
         standZone.MonyStand1 = piles[0];
         sub.Stands[Station.RimSlot] = rimZone.GameObject;
         sub.Stands[Station.TyreSlot] = tyreZone.GameObject;
         sub.Stands[Station.StandSlot] = standZone.GameObject;
-        tyreZone.GameObject.SetActive(false);
-        standZone.GameObject.SetActive(false);
+        var workers = new[] { ServiceType.TicketHelper, ServiceType.CleaningHelper, ServiceType.BackHelperRim, ServiceType.FrountHelperTire };
+        for (int i = 0; i < workers.Length; i++)
+        {
+            int slot = Station.TicketHelperSlot + i;
+            var zone = Zone(at, "Zone " + workers[i], workers[i], slot, Placeholder(at, workers[i], data), WorkerZonesAt[i], false, data);
+            sub.Stands[slot] = zone.GameObject;
+        }
+        for (int slot = Station.TyreSlot; slot <= Station.TicketHelperSlot + 3; slot++) sub.Stands[slot].SetActive(false);
 
         TutorialHeap(at, data, RimShopAt + new Vector3(-1.5f, 0f, 0f));
         return area;
@@ -81,16 +92,51 @@ public static class ServiceArea
         player.MaxBackNotes = data.money.backStackNotes;
     }
 
-    private static StarterZone Zone(Transform area, string name, ServiceType type, int slot, GameObject template, Vector3 at, bool paid)
+    private static UnlockCollecter Zone(Transform area, string name, ServiceType type, int slot, GameObject template, Vector3 at, bool paid, LevelData data)
     {
-        var zone = Shapes.Empty(area, name, at).AddComponent<StarterZone>();
+        var look = data.zones;
+        var go = Shapes.Empty(area, name, at);
+        var t = go.Transform;
+        var pad = Shapes.Add(t, "Pad", ShapeKind.Box, new Vector3(0f, 0.01f, 0f), new Vector3(look.size, 0.02f, look.size), Color.FromHex(look.padColor));
+        pad.GetComponent<ShapeRenderer>().CastsShadow = false;
+        var ring = Shapes.Add(t, "Ring", ShapeKind.Ring, new Vector3(0f, 0.04f, 0f), new Vector3(look.size * 0.9f, 0.2f, look.size * 0.9f), Color.FromHex(look.ringColor));
+        var shape = ring.GetComponent<ShapeRenderer>();
+        shape.Material.Unlit = true;
+        shape.CastsShadow = false;
+
+        // Low on the pad's near edge, so the player standing in the ring does not hide it from the camera.
+        var label = Shapes.Empty(t, "Price", new Vector3(0f, 0.35f, -look.size * 0.65f)).AddComponent<WorldText>();
+        label.Size = 0.5f;
+        label.Color = Color.FromHex(look.labelColor);
+        label.Facing = WorldFacing.Billboard;
+
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(look.size, 1.6f, look.size);
+        volume.Center = new Vector3(0f, 0.8f, 0f);
+
+        var zone = go.AddComponent<UnlockCollecter>();
         zone.MyUnlockType = type;
         zone.StationNumber = 0;
         zone.UnlockStandnum = slot;
         zone.GenerateObj = template;
-        zone.GenerateObj_pos = zone.Transform;
+        zone.GenerateObj_pos = t;
+        zone.fillImage = shape;
+        zone.txt = label;
+        zone.Mainobj = go;
         zone.paysAtStart = paid;
         return zone;
+    }
+
+    /// <summary>What a worker zone creates until the workers exist: a post in the worker's colour, grown in from nothing.</summary>
+    private static GameObject Placeholder(Transform area, ServiceType type, LevelData data)
+    {
+        var go = Shapes.Empty(area, "Placeholder " + type, Vector3.Zero);
+        var color = Color.FromHex(data.zones.placeholderColor);
+        Shapes.Add(go.Transform, "Post", ShapeKind.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 1.8f, 0.6f), color);
+        go.Transform.LocalScale = Vector3.Zero;
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>A stand's pile, hidden until its stand is bought: slot points in layers of 2 x 3 notes.</summary>

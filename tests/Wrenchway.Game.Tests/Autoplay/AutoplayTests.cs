@@ -61,7 +61,11 @@ public class AutoplayTests
             bot.Drive();
             scene.Step(GameSetup.FixedFrameTime);
         }
-        // The first money (100) and at least four served tyre cars.
-        Assert.True(DataManager.Instance.data.Money >= 300, $"only {DataManager.Instance.data.Money} coins");
+        // The first money (100) and at least four served tyre cars, held or paid into zones.
+        var record = DataManager.Instance.data;
+        var prices = LevelData.Load().save.stands[0].Amount;
+        int paid = prices.Select((price, slot) => price - record.stands[0].Amount[slot]).Sum();
+        Assert.True(record.stands[0].unlock.Take(3).All(b => b), "the rim shop, tyre machine and first stand are bought");
+        Assert.True(record.Money + paid >= 300, $"only {record.Money} coins held and {paid} paid");
     }
 }

@@ -18,6 +18,8 @@ public sealed class ServiceLevel : IDisposable
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder.Path;
         var data = LevelData.Load();
+        // The service loop is tested with its first three purchases already made.
+        data.supply.firstPurchasesPaid = true;
         tune?.Invoke(data);
         Haptics = new RecordingHaptics();
         Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics, DataFolder = Folder }, data, 0);
