@@ -56,8 +56,7 @@ public static class Program
             try
             {
                 var scene = HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop, options.Autoplay);
-                if (options.Autoplay)
-                    output.WriteLine($"autoplay: frames={scene.Time.FrameCount} coins={Wrenchway.Game.DataManager.Instance.data.Money}");
+                if (options.Autoplay) output.WriteLine(AutoplaySummary(scene));
             }
             finally { Console.CancelKeyPress -= onCancel; }
             return 0;
@@ -74,5 +73,16 @@ public static class Program
         if (ok) { output.WriteLine(text); return 0; }
         errors.WriteLine(text.StartsWith("wrenchway", StringComparison.Ordinal) ? text : "wrenchway: " + text);
         return 1;
+    }
+
+    /// <summary>What the bot achieved: coins held, and coins paid into zones since the new game.</summary>
+    private static string AutoplaySummary(Scene scene)
+    {
+        var record = Wrenchway.Game.DataManager.Instance.data;
+        var prices = Wrenchway.Game.LevelData.Load().save.stands[0].Amount;
+        var left = record.stands[0].Amount;
+        int paid = 0;
+        for (int i = 0; i < prices.Count && i < left.Count; i++) paid += Math.Max(0, prices[i] - Math.Max(0, left[i]));
+        return $"autoplay: frames={scene.Time.FrameCount} coins={record.Money} paid_into_zones={paid} earned={record.Money + paid}";
     }
 }
