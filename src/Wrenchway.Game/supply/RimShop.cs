@@ -84,22 +84,11 @@ public class RimShop : Component
 
     // ---- channels -----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on)
-    {
-        ResetValue();
-        isPickUp = on;
-        UiComponent?.SetActive(on);
-    }
+    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, UiComponent, on);
+    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, UiComponent_ai, on);
 
-    public void IsPickUpStart_ai(bool on)
-    {
-        ResetValue_ai();
-        isPickUp_ai = on;
-        UiComponent_ai?.SetActive(on);
-    }
-
-    public void ResetValue() { if (FillImage != null) FillImage.FillAmount = 0f; }
-    public void ResetValue_ai() { if (FillImage_ai != null) FillImage_ai.FillAmount = 0f; }
+    public void ResetValue() => FillBar.Clear(FillImage);
+    public void ResetValue_ai() => FillBar.Clear(FillImage_ai);
 
     public void Check()
     {
@@ -109,9 +98,7 @@ public class RimShop : Component
 
     public void UpdateUI()
     {
-        if (FillImage == null) return;
-        FillImage.FillAmount += Step;
-        if (FillImage.FillAmount < 1f) return;
+        if (!FillBar.Advance(FillImage, Step)) return;
         ResetValue();
         AddRIm();
         var player = PlayerController.Instance;
@@ -123,9 +110,7 @@ public class RimShop : Component
 
     public void UpdateUI_ai()
     {
-        if (FillImage_ai == null) return;
-        FillImage_ai.FillAmount += Step;
-        if (FillImage_ai.FillAmount < 1f) return;
+        if (!FillBar.Advance(FillImage_ai, Step)) return;
         ResetValue_ai();
         AddAiRIm();
         if (C_helper == null || (!C_helper.isRimFull && RimsStack.Count > 0)) return;

@@ -142,28 +142,19 @@ public class TireMachine : Component
 
     // ---- unloading ----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on)
-    {
-        isPickUp = on;
-        if (FillImage != null) FillImage.FillAmount = 0f;
-    }
-
-    public void IsPickUpStart_ai(bool on)
-    {
-        isPickUp_ai = on;
-        if (FillImage_ai != null) FillImage_ai.FillAmount = 0f;
-    }
+    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, null, on);
+    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, null, on);
 
     /// <summary>The player's fill back to 0, but only while the rack has room.</summary>
     public void ResetValue()
     {
-        if (!RackFull && FillImage != null) FillImage.FillAmount = 0f;
+        if (!RackFull) FillBar.Clear(FillImage);
     }
 
     /// <summary>The worker's fill back to 0, but only while the rack has room.</summary>
     public void ResetValue_ai()
     {
-        if (!RackFull && FillImage_ai != null) FillImage_ai.FillAmount = 0f;
+        if (!RackFull) FillBar.Clear(FillImage_ai);
     }
 
     public void Check()
@@ -178,8 +169,7 @@ public class TireMachine : Component
         if (!player.isRim || player.Rim.Count == 0) return;
         if (TyresOnRack >= TyerShope.MaxTyres && RackFull) return;
         if (FillImage == null) return;
-        FillImage.FillAmount += Step;
-        if (FillImage.FillAmount >= 1f)
+        if (FillBar.Advance(FillImage, Step))
         {
             AddRim();
             ResetValue();
@@ -196,9 +186,7 @@ public class TireMachine : Component
             worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
             return;
         }
-        if (FillImage_ai == null) return;
-        FillImage_ai.FillAmount += Step;
-        if (FillImage_ai.FillAmount < 1f) return;
+        if (!FillBar.Advance(FillImage_ai, Step)) return;
         AddRimAi();
         ResetValue_ai();
         if (worker.Rim.Count > 0) return;

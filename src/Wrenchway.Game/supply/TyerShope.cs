@@ -60,30 +60,13 @@ public class TyerShope : Component
 
     // ---- channels -----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on)
-    {
-        ResetValue();
-        isPickUp = on;
-        UiComponent?.SetActive(on);
-    }
+    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, UiComponent, on);
+    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, UiComponent_ai, on);
+    public void IsPickUpStart_ai_Petrol(bool on) => FillBar.Switch(ref isPickUp_ai_Petrol, FillImage_ai_Petrol, UiComponent_ai_Petrol, on);
 
-    public void IsPickUpStart_ai(bool on)
-    {
-        ResetValue_ai();
-        isPickUp_ai = on;
-        UiComponent_ai?.SetActive(on);
-    }
-
-    public void IsPickUpStart_ai_Petrol(bool on)
-    {
-        ResetValue_ai_Petrol();
-        isPickUp_ai_Petrol = on;
-        UiComponent_ai_Petrol?.SetActive(on);
-    }
-
-    public void ResetValue() { if (FillImage != null) FillImage.FillAmount = 0f; }
-    public void ResetValue_ai() { if (FillImage_ai != null) FillImage_ai.FillAmount = 0f; }
-    public void ResetValue_ai_Petrol() { if (FillImage_ai_Petrol != null) FillImage_ai_Petrol.FillAmount = 0f; }
+    public void ResetValue() => FillBar.Clear(FillImage);
+    public void ResetValue_ai() => FillBar.Clear(FillImage_ai);
+    public void ResetValue_ai_Petrol() => FillBar.Clear(FillImage_ai_Petrol);
 
     /// <summary>The tick: every filling channel, player first.</summary>
     public void Check()
@@ -95,7 +78,7 @@ public class TyerShope : Component
 
     public void UpdateUI()
     {
-        if (!Filled(FillImage, PlayerStep)) return;
+        if (!FillBar.Advance(FillImage, PlayerStep)) return;
         ResetValue();
         AddTYre();
         var player = PlayerController.Instance;
@@ -107,7 +90,7 @@ public class TyerShope : Component
 
     public void UpdateUIAI()
     {
-        if (!Filled(FillImage_ai, WorkerStep)) return;
+        if (!FillBar.Advance(FillImage_ai, WorkerStep)) return;
         ResetValue_ai();
         AddTYre_ai();
         if (C_helper == null || !C_helper.isfull) return;
@@ -117,7 +100,7 @@ public class TyerShope : Component
 
     public void UpdateUIAI_Petrol()
     {
-        if (!Filled(FillImage_ai_Petrol, WorkerStep)) return;
+        if (!FillBar.Advance(FillImage_ai_Petrol, WorkerStep)) return;
         ResetValue_ai_Petrol();
         AddTYre_ai_Petrol();
         if (C_helper_Petrol == null || !C_helper_Petrol.isfull) return;
@@ -126,13 +109,6 @@ public class TyerShope : Component
     }
 
     /// <summary>Adds one step to the bar; true once it reads full.</summary>
-    private static bool Filled(WorldImage bar, float step)
-    {
-        if (bar == null) return false;
-        bar.FillAmount += step;
-        return bar.FillAmount >= 1f;
-    }
-
     // ---- hand-over ----------------------------------------------------------------------
 
     public void AddTYre()
