@@ -4,34 +4,56 @@ namespace Wrenchway.Game;
 
 /// <summary>
 /// Turns a purchase into its consequences in the world: <see cref="Unlock"/> marks the slot bought
-/// in the save record, shows the zone of the next slot, offers the new service to cars and frees a
-/// service stand. The same call is made again at every start for every slot bought earlier, which
-/// is how the world is rebuilt from the record. Holds one <see cref="SubStand"/> per station.
+/// in the save record, shows the zone of the next slot, offers the new service to cars, frees a
+/// service stand, opens menu rows, raises the machine-upgrade event, points the camera at what comes
+/// next and, at four gates of the chain, opens a new map area (<see cref="UnlockNewArea"/> to
+/// <see cref="UnlockNewArea3"/>): the lock opens, confetti flies, the cover goes and the level popup is
+/// offered. The same call is made again at every start for every slot bought earlier, which is how
+/// the world is rebuilt from the record; first-time effects (camera moves, the area's opening) are
+/// skipped then. Holds one <see cref="SubStand"/> per station.
 ///
-/// So far the rim shop (slot 0), the tyre machine (slot 1), the first stand (slot 2) and the worker
-/// slots 3 to 6 have their effects here; any other slot is only marked bought.
+/// The reveal chain: 0 rim shop, 1 tyre machine, 2 first stand, 3 ticket worker (once the player can
+/// first afford it), 4 to 6 workers, area 1, 7 land, 8 petrol machine, 9 fuel pump, 10 second stand,
+/// 11 and 12 workers, area 2, 13 land, 14 tool shop, 15 third stand, area 3, 16 land, 17 to 21
+/// showroom cars, area 4, 22 land.
 ///
 /// Decisions:
 /// <list type="bullet">
 /// <item>A station number or slot outside the record changes nothing, not even the record.</item>
-/// <item>The front tyre worker (slot 6) opens the first area, which needs the star levels: until they
-///   exist it is only marked bought.</item>
+/// <item>An area opens only when its gate slot (6, 12, 15, 21) is bought and the star level before it
+///   is complete, whichever comes second: the star counter asks at its threshold, the gate's purchase
+///   asks again through the star it awards. Opening an area never marks a slot: only a zone that was
+///   paid for is marked, so a restart never hands out a worker nobody bought.</item>
 /// </list>
 /// </summary>
 public class Station : GenericS<Station>
 {
-    /// <summary>The slots of the first three purchases.</summary>
-    public const int RimSlot = 0, TyreSlot = 1, StandSlot = 2, TicketHelperSlot = 3;
+    /// <summary>Slots with a name the code refers to.</summary>
+    public const int RimSlot = 0, TyreSlot = 1, StandSlot = 2, TicketHelperSlot = 3, FrontTyreSlot = 6,
+        LandSlot = 7, Stand2Slot = 10, FrontFuelSlot = 12, Land2Slot = 13, ToolboxSlot = 14, Stand3Slot = 15,
+        Car5Slot = 21, Land4Slot = 22;
+    /// <summary>Seconds from a gate's callback to the level popup: area 1, then areas 2 to 4.</summary>
+    public const float FirstPopupDelay = 2.4f, PopupDelay = 2f;
+    /// <summary>Seconds from the lock opening to the cover going and the next zone showing.</summary>
+    public const float CoverDelay = 1.2f;
 
-    /// <summary>One record per station number.</summary>
-    public List<SubStand> substands = new();
+    /// <summary>The upgrade shop, hidden until the second land patch is bought.</summary>
+    public GameObject UpgradShop;
+    /// <summary>Parent of the four worker-upgrade zones (children 0 to 3).</summary>
+    public GameObject UpgradhelperArea;
+    /// <summary>The covers of the four closed areas.</summary>
+    public GameObject Level1, Level2, Level3, Level4;
+    public GameObject Coming_soon;
     /// <summary>Where the notes of a level reward fly.</summary>
     public Transform end;
+    /// <summary>The four area locks: enabling one plays its opening.</summary>
+    public SimpleAnimation lock1, lock2, lock3, lock4;
+    public ParticleEmitter confit1, confit2, confit3, confit4;
+    /// <summary>One record per station number.</summary>
+    public List<SubStand> substands = new();
 
     /// <summary>The second service stand was bought: machines show their upgrade zones.</summary>
     public static event Action OnUpGradeArea = delegate { };
-
-    /// <summary>A stand was bought: lane index in the junction's table, station number.</summary>
 
     /// <summary>Station 0's services on offer (the cars read station 0 throughout).</summary>
     public List<ServiceType> unlockTypes => Sub(0).unlockTypes;
@@ -59,25 +81,22 @@ public class Station : GenericS<Station>
         var record = StandRecord(N);
         if (record == null || (uint)S >= (uint)record.unlock.Count) return;
         var sub = Sub(N);
+        var data = DataManager.Instance.data;
+        // A purchase, not a rebuild: the slot is not yet marked.
+        bool first = !record.unlock[S];
         switch (type)
         {
             case ServiceType.Rim:
                 ShowNext(sub, S);
-                var locks = DataManager.Instance.data.UpgardMenulock;
-                if (locks != null)
-                {
-                    if (locks.Length > 0) locks[0] = false;
-                    if (locks.Length > 1) locks[1] = false;
-                }
-                record.unlock[S] = true;
+                OpenMenuRows(data, 0, 1);
                 break;
             case ServiceType.Tyre:
                 sub.unlockTypes.Add(ServiceType.Tyre);
                 ShowNext(sub, S);
-                record.unlock[S] = true;
                 break;
             case ServiceType.Stand:
-                // The ticket helper's zone waits until the player can first afford it (ShowLock).
+                if (!data.island1) SetActive(Level1, true);
+                // The ticket worker's zone waits until the player can first afford it (ShowLock).
                 if (IsMarked(N, TicketHelperSlot) || IsShown(TicketHelperSlot)) ShowNext(sub, S);
                 record.unlock[S] = true;
                 FreeStand(sub.StandCount, N == 0);
@@ -86,18 +105,205 @@ public class Station : GenericS<Station>
             case ServiceType.CleaningHelper:
             case ServiceType.BackHelperRim:
                 ShowNext(sub, S);
-                // A purchase, not a rebuild: look at what comes next once the new worker has appeared.
-                if (!record.unlock[S]) FocusLater(type == ServiceType.TicketHelper ? 19 : type == ServiceType.CleaningHelper ? 1 : 3);
-                record.unlock[S] = true;
+                if (first) FocusLater(type == ServiceType.TicketHelper ? 19 : type == ServiceType.CleaningHelper ? 1 : 3, 0.8f);
                 break;
-            default:
+            case ServiceType.FrountHelperTire:
+                Helper.Execute(this, () => ShowUpgradeZone(0), 5f);
+                Helper.Execute(this, () => ShowUpgradeZone(1), 5f);
                 record.unlock[S] = true;
+                if (data.UnlockStarLevel >= 1)
+                {
+                    UIController.Instance.ShowThisScreen(ScreenType.StoreBtn);
+                    UnlockNewArea(S, N, 0);
+                }
                 break;
+            case ServiceType.Land:
+                ShowNext(sub, S);
+                if (first) TutorialManager.Instance.FocusOn(8, 2.5f);
+                break;
+            case ServiceType.Barel:
+                ShowNext(sub, S);
+                if (first) FocusLater(12, 0.8f);
+                break;
+            case ServiceType.Petroll:
+                sub.unlockTypes.Add(ServiceType.Petroll);
+                if (sub.petrolMachine != null) sub.petrolMachine.GameObject.SetActive(true);
+                if (first) FocusLater(14, 0.5f);
+                ShowNext(sub, S);
+                break;
+            case ServiceType.Stand2:
+                UpGradeArea();
+                if (!data.island2) SetActive(Level2, true);
+                ShowNext(sub, S);
+                if (first) FocusLater(15, 0.5f);
+                record.unlock[S] = true;
+                FreeStand(sub.StandCount + 1, N == 1);
+                break;
+            case ServiceType.BackHelperBarel:
+                Helper.Execute(this, () => ShowUpgradeZone(2), 5f);
+                ShowNext(sub, S);
+                if (first) TutorialManager.Instance.FocusOn(16, 2.5f);
+                break;
+            case ServiceType.FrountHelperPetrol:
+                Helper.Execute(this, () => ShowUpgradeZone(3), 5f);
+                record.unlock[S] = true;
+                if (data.UnlockStarLevel >= 2) UnlockNewArea1(S, N, 9);
+                break;
+            case ServiceType.Land2:
+                ShowNext(sub, S);
+                OpenMenuRows(data, 2, 4);
+                bool firstLand2 = !IsMarked(0, S);
+                if (firstLand2) TutorialManager.Instance.FocusOn(5, 2.5f);
+                UpgradShopUlock();
+                if (firstLand2) Helper.Execute(this, UpgradShopFocusOn, 6f);
+                break;
+            case ServiceType.Toolbox:
+                if (!data.island3) SetActive(Level3, true);
+                ShowNext(sub, S);
+                if (!IsMarked(N, S + 1) && !data.isstand3)
+                {
+                    data.isstand3 = true;
+                    TutorialManager.Instance.FocusOn(4, 2.5f);
+                }
+                break;
+            case ServiceType.Stand3:
+                record.unlock[S] = true;
+                if (data.UnlockStarLevel >= 3) UnlockNewArea2(S, N, 17);
+                FreeStand(sub.StandCount + 2, N == 1);
+                break;
+            case ServiceType.Land3:
+                ShowNext(sub, S);
+                if (first)
+                {
+                    TutorialManager.Instance.FocusOn(20, 2.5f);
+                    TutorialManager.Instance.ShowTutorial(14, 1f, 0.5f);
+                }
+                break;
+            case ServiceType.Car1:
+            case ServiceType.Car2:
+            case ServiceType.Car3:
+            case ServiceType.Car4:
+                ShowNext(sub, S);
+                if (first) TutorialManager.Instance.FocusOn(21 + (type - ServiceType.Car1), 2.5f);
+                if (type == ServiceType.Car4 && !data.island4) SetActive(Level4, true);
+                break;
+            case ServiceType.Car5:
+                record.unlock[S] = true;
+                if (data.UnlockStarLevel >= 4) UnlockNewArea3(S, N, 26);
+                break;
+        }
+        record.unlock[S] = true;
+    }
+
+    // ---- map areas ---------------------------------------------------------------------------
+
+    /// <summary>Opens area 1 (gate: the front tyre worker, slot <paramref name="UnlockStandCount"/>).</summary>
+    public void UnlockNewArea(int UnlockStandCount, int Standnumber, int focusnum) => OpenArea(0, UnlockStandCount, Standnumber, focusnum);
+    /// <summary>Opens area 2 (gate: the front fuel worker).</summary>
+    public void UnlockNewArea1(int UnlockStandCount, int Standnumber, int focusnum) => OpenArea(1, UnlockStandCount, Standnumber, focusnum);
+    /// <summary>Opens area 3 (gate: the third stand).</summary>
+    public void UnlockNewArea2(int UnlockStandCount, int Standnumber, int focusnum) => OpenArea(2, UnlockStandCount, Standnumber, focusnum);
+    /// <summary>Opens area 4 (gate: the fifth showroom car).</summary>
+    public void UnlockNewArea3(int UnlockStandCount, int Standnumber, int focusnum) => OpenArea(3, UnlockStandCount, Standnumber, focusnum);
+
+    /// <summary>Whether area <paramref name="area"/> (0 to 3) has started opening.</summary>
+    public static bool IsAreaOpen(int area)
+    {
+        var data = DataManager.Instance.data;
+        return area switch { 0 => data.island1, 1 => data.island2, 2 => data.island3, 3 => data.island4, _ => false };
+    }
+
+    private static void SetAreaOpen(int area)
+    {
+        var data = DataManager.Instance.data;
+        switch (area)
+        {
+            case 0: data.island1 = true; break;
+            case 1: data.island2 = true; break;
+            case 2: data.island3 = true; break;
+            case 3: data.island4 = true; break;
         }
     }
 
-    private void FocusLater(int camera) =>
-        Helper.Execute(this, () => TutorialManager.Instance.FocusOn(camera, 2.5f), 0.8f);
+    /// <summary>
+    /// An area opened earlier shows the zone after its gate at once. Otherwise, once the gate is bought
+    /// (and the zone after it is not), the opening plays: 0.8 s, the area's camera, then the lock and
+    /// confetti; 1.2 s later the cover goes and the next zone shows; then the level popup is offered.
+    /// </summary>
+    private void OpenArea(int area, int S, int N, int focus)
+    {
+        var sub = Sub(N);
+        if (IsAreaOpen(area))
+        {
+            ShowNext(sub, S);
+            return;
+        }
+        if (!IsMarked(N, S) || IsMarked(N, S + 1)) return;
+        SetAreaOpen(area);
+        Helper.Execute(this, () => TutorialManager.Instance.FocusOn_level(focus, () => AreaOpening(area, S, N)), 0.8f);
+    }
+
+    private void AreaOpening(int area, int S, int N)
+    {
+        var lk = area switch { 0 => lock1, 1 => lock2, 2 => lock3, _ => lock4 };
+        var confetti = area switch { 0 => confit1, 1 => confit2, 2 => confit3, _ => confit4 };
+        if (lk != null) lk.Enabled = true;
+        confetti?.Play();
+        Helper.Execute(this, () =>
+        {
+            SetActive(area switch { 0 => Level1, 1 => Level2, 2 => Level3, _ => Level4 }, false);
+            ShowNext(Sub(N), S);
+        }, CoverDelay);
+        var stars = StarController.Instance;
+        Action popup = area switch { 0 => stars.LevelScreen1, 1 => stars.LevelScreen2, 2 => stars.LevelScreen3, _ => stars.LevelScreen4 };
+        Helper.Execute(this, popup, area == 0 ? FirstPopupDelay : PopupDelay);
+    }
+
+    // ---- the rest ----------------------------------------------------------------------------
+
+    /// <summary>Shows station 0's zone of slot <paramref name="num"/> and remembers that it was shown.</summary>
+    public void ShowLock(int num)
+    {
+        var sub = Sub(0);
+        if ((uint)num < (uint)sub.Stands.Count) sub.Stands[num]?.SetActive(true);
+        var record = StandRecord(0);
+        if (record?.show != null && (uint)num < (uint)record.show.Count) record.show[num] = true;
+    }
+
+    /// <summary>Raises <see cref="OnUpGradeArea"/>.</summary>
+    public void UpGradeArea() => OnUpGradeArea();
+
+    /// <summary>Shows the upgrade shop.</summary>
+    public void UpgradShopUlock() => SetActive(UpgradShop, true);
+
+    /// <summary>Shows the worker-upgrade zones.</summary>
+    public void UpGradeHelper() => SetActive(UpgradhelperArea, true);
+
+    /// <summary>Looks at the upgrade shop.</summary>
+    public void UpgradShopFocusOn() => TutorialManager.Instance.FocusOn(2, 2.5f);
+
+    /// <summary>Whether slot <paramref name="slot"/> of station <paramref name="n"/> is bought.</summary>
+    public static bool IsMarked(int n, int slot)
+    {
+        var record = StandRecord(n);
+        return record != null && (uint)slot < (uint)record.unlock.Count && record.unlock[slot];
+    }
+
+    private void FocusLater(int camera, float delay) =>
+        Helper.Execute(this, () => TutorialManager.Instance.FocusOn(camera, 2.5f), delay);
+
+    private void ShowUpgradeZone(int child)
+    {
+        if (UpgradhelperArea == null || (uint)child >= (uint)UpgradhelperArea.Transform.ChildCount) return;
+        UpgradhelperArea.Transform.GetChild(child).GameObject.SetActive(true);
+    }
+
+    private static void OpenMenuRows(GameData data, int from, int to)
+    {
+        var locks = data.UpgardMenulock;
+        if (locks == null) return;
+        for (int i = from; i <= to && i < locks.Length; i++) locks[i] = false;
+    }
 
     /// <summary>
     /// A bought stand's lane is free for the next car; the first station's first stand starts the car
@@ -112,25 +318,6 @@ public class Station : GenericS<Station>
         else if (cars.HasWaitingCar) cars.WaitingCar.GetComponent<TrainEngine>()?.CheckJunc();
     }
 
-    /// <summary>Shows station 0's zone of slot <paramref name="num"/> and remembers that it was shown.</summary>
-    public void ShowLock(int num)
-    {
-        var sub = Sub(0);
-        if ((uint)num < (uint)sub.Stands.Count) sub.Stands[num]?.SetActive(true);
-        var record = StandRecord(0);
-        if (record?.show != null && (uint)num < (uint)record.show.Count) record.show[num] = true;
-    }
-
-    /// <summary>Raises <see cref="OnUpGradeArea"/>.</summary>
-    public void UpGradeArea() => OnUpGradeArea();
-
-    /// <summary>Whether slot <paramref name="slot"/> of station <paramref name="n"/> is bought.</summary>
-    public static bool IsMarked(int n, int slot)
-    {
-        var record = StandRecord(n);
-        return record != null && (uint)slot < (uint)record.unlock.Count && record.unlock[slot];
-    }
-
     private static bool IsShown(int slot)
     {
         var record = StandRecord(0);
@@ -143,6 +330,11 @@ public class Station : GenericS<Station>
         if (stands == null || (uint)n >= (uint)stands.Count) return null;
         var record = stands[n];
         return record?.unlock == null ? null : record;
+    }
+
+    private static void SetActive(GameObject go, bool on)
+    {
+        if (go != null) go.SetActive(on);
     }
 
     private static void ShowNext(SubStand sub, int slot)

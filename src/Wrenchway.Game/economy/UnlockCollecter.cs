@@ -4,81 +4,31 @@ using Wrenchway.Platform;
 namespace Wrenchway.Game;
 
 /// <summary>
-/// A pay-to-unlock zone on the ground: while the player stands in it, it drains the player's coins
-/// (1 a physics step below 80 coins, 2 from 80) and counts its own price down in <see cref="Count"/>,
-/// which is written to the save record at once. At 0 or below it performs the purchase: a copy of
-/// <see cref="GenerateObj"/> grows in at <see cref="GenerateObj_pos"/>, <see cref="Station.Unlock"/>
-/// applies the consequences, the zone hides itself, the tutorial step of the purchase is asked for and
-/// the record is saved. At a later start a zone bought earlier is rebuilt by the same unlock action,
-/// with no focus, tutorial step or save.
+/// The station's main pay-to-unlock zone: it sells the supply points, the service stands and the
+/// hired workers. The purchase creates a copy of <see cref="UnlockZone.GenerateObj"/> that grows in
+/// at <see cref="UnlockZone.GenerateObj_pos"/>, hands it to the station (<see cref="Station.Unlock"/>,
+/// the station's shops and workers), hides the zone, awards a star, asks for the purchase's camera
+/// focus and tutorial step, and saves.
 ///
 /// Decisions:
 /// <list type="bullet">
-/// <item>A ring measured against a price of 0 (a price of 0 in the data, or a restart at a fully paid
-///   zone) shows closed instead of dividing by zero.</item>
-/// <item>The price label uses the short money format, like the coin counter.</item>
 /// <item>While <see cref="paysAtStart"/> is set (a level switch for test levels), the level pays an
 ///   unbought zone's price at the first start: the purchase runs at once, with its tutorial step and
-///   save but without the camera focus.</item>
-/// <item>No star is awarded yet and workers are not wired: slots 3 to 6 create a placeholder.</item>
-/// <item>A type with no slot reads and writes nothing in the record; its price is the scene value.</item>
+///   save but without the camera focus or the star.</item>
+/// <item>A worker is wired only when the copy carries one (<see cref="AIHelper"/>); a placeholder
+///   stands in for workers not built yet.</item>
 /// </list>
 /// </summary>
-public class UnlockCollecter : Component
+public class UnlockCollecter : UnlockZone
 {
-    /// <summary>Below this many coins a step takes 1 coin, from it 2.</summary>
-    public const int FastDrainFrom = 80;
-    /// <summary>Seconds between entering and the draining starting.</summary>
-    public const float ArmDelay = 0.5f;
+    /// <summary>Seconds between the front fuel worker's looks at a gold car's stand.</summary>
+    public const float SecondStandCheckPeriod = 1.5f;
+    public const string SecondStandCheck = nameof(CheckSecondStand);
 
-    /// <summary>The slot <see cref="Station.Unlock"/> marks.</summary>
-    public int UnlockStandnum;
-    public Station station;
-    /// <summary>The player that last entered.</summary>
-    public PlayerController _c_Player;
-    /// <summary>The ring under the zone; its "_Arc2" is the remaining angle in degrees.</summary>
-    public ShapeRenderer fillImage;
-    /// <summary>The remaining price.</summary>
-    public WorldText txt;
-    public int StationNumber;
-    /// <summary>The price the ring is measured against: what was left when the zone started.</summary>
-    public int UnlockCount;
-    public ServiceType MyUnlockType;
-    public GameObject Icon, Mainobj;
-    /// <summary>The template of what the purchase creates; its first child is the supply point.</summary>
-    public GameObject GenerateObj;
-    public GameObject Arrow;
-    /// <summary>Where the copy is created.</summary>
-    public Transform GenerateObj_pos;
-    /// <summary>Destroyed on unlock.</summary>
-    public List<GameObject> Wall = new();
     /// <summary>The money piles shown when the first, second and third stand are bought.</summary>
     public GameObject MonyStand1, MonyStand2, MonyStand3;
-    public bool isdicrese, isUnload, isUnlock;
-    /// <summary>Coins taken since the zone started, for the ring.</summary>
-    public int _tempCoin;
-    private int _coin;
-    private SequenceHandle _unload;
-    /// <summary>Notes paid, for the haptic rhythm.</summary>
-    public int hapticIndex;
     /// <summary>The level pays the price at the first start (see the decisions above).</summary>
     public bool paysAtStart;
-
-    private Action _arm;
-
-    /// <summary>The remaining price; writing shows it and stores it in the save record.</summary>
-    public int Count
-    {
-        get => _coin;
-        set
-        {
-            _coin = value;
-            if (txt != null) txt.Text = PlayerController.KFormator(value);
-            int slot = SlotOf(MyUnlockType);
-            var record = Record();
-            if (slot >= 0 && record?.Amount != null && slot < record.Amount.Count) record.Amount[slot] = value;
-        }
-    }
 
     /// <summary>The save-record slot of an unlock zone of this kind, or -1 when it has none.</summary>
     public static int SlotOf(ServiceType type) => type switch
@@ -100,75 +50,23 @@ public class UnlockCollecter : Component
         _ => -1,
     };
 
-    protected override void OnCreated() => _arm = () => isUnload = true;
+    protected override int SlotFor(ServiceType type) => SlotOf(type);
 
-    protected override void OnStarted()
+    protected override void Started()
     {
-        station ??= Station.Instance;
-        Arrow?.SetActive(true);
-        int slot = SlotOf(MyUnlockType);
-        var record = Record();
-        if (slot >= 0 && record?.Amount != null && slot < record.Amount.Count)
-        {
-            Count = record.Amount[slot];
-            UnlockCount = record.Amount[slot];
-            isUnlock = slot < record.unlock.Count && record.unlock[slot];
-        }
-        else Count = _coin;
-        SetRing();
-        if (isUnlock) { GenerateConeveyar(); return; }
-        if (paysAtStart)
-        {
-            Count = 0;
-            GenerateConeveyar();
-            Purchased(focus: false);
-        }
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag(Tags.Player)) return;
-        var player = other.GetComponentInParent<PlayerController>();
-        if (player == null || player.coin == 0) return;
-        isdicrese = true;
-        StopSequence(_unload);
-        _unload = Helper.Execute(this, _arm, ArmDelay);
-        _c_Player = player;
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!isdicrese || !isUnload || isUnlock || !other.CompareTag(Tags.Player)) return;
-        var player = _c_Player ?? other.GetComponentInParent<PlayerController>();
-        if (player == null || player.coin == 0) return;
-
-        // The step is taken whole even when 1 coin of the price is left: the count may end at -1.
-        int step = player.coin < FastDrainFrom ? 1 : 2;
-        player.coin -= step;
-        Count -= step;
-        _tempCoin += step;
-        player.RemoveMoneyStack(Transform);
-        if (!DataManager.Instance.data.isstack) player.movingMOny(Transform);
-        HapticON();
-        SetRing();
-        if (Count > 0) return;
-
+        if (!paysAtStart) return;
+        Count = 0;
         GenerateConeveyar();
-        Purchased(focus: true);
-        // Once per purchase: the log tells how long a run took to afford each slot.
-        Env.Log.Info($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
+        Purchased(byPlayer: false);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void PaidUp()
     {
-        if (!other.CompareTag(Tags.Player)) return;
-        StopSequence(_unload);
-        _unload = default;
-        isUnload = false;
+        GenerateConeveyar();
+        Purchased(byPlayer: true);
     }
 
-    /// <summary>The unlock action; also the rebuild at a later start.</summary>
-    public void GenerateConeveyar()
+    public override void GenerateConeveyar()
     {
         station ??= Station.Instance;
         var sub = station.Sub(StationNumber);
@@ -196,42 +94,164 @@ public class UnlockCollecter : Component
             if (MyUnlockType != ServiceType.CleaningHelper) copy.Transform.ResizeTo(Vector3.One, 0.2f);
         }
 
-        isUnlock = true;
-        station.Unlock(MyUnlockType, StationNumber, UnlockStandnum);
-        GameObject.SetActive(false);
-        if (Wall != null)
-            for (int i = 0; i < Wall.Count; i++)
-                if (Wall[i] != null) GameObject.Destroy(Wall[i]);
+        HandOver();
+        if (MyUnlockType == ServiceType.TicketHelper) TicketStandAuto();
+        if (copy != null) Wire(copy, sub);
+    }
 
-        var first = copy != null && copy.Transform.ChildCount > 0 ? copy.Transform.GetChild(0).GameObject : null;
-        if (first == null) return;
-        if (MyUnlockType == ServiceType.Tyre)
+    /// <summary>The ticket stand serves the fans by itself from now on (the stand comes with the customers).</summary>
+    private static void TicketStandAuto() { }
+
+    /// <summary>Hands what the copy carries to the station: a hired worker, or the supply point on its first child.</summary>
+    private void Wire(GameObject copy, SubStand sub)
+    {
+        var first = copy.Transform.ChildCount > 0 ? copy.Transform.GetChild(0).GameObject : null;
+        switch (MyUnlockType)
         {
-            sub.tyerShope = first.GetComponent<TireMachine>()?.tyerShope;
-            if (RimShop.TutorialFlag(5)) sub.tyerShope?.GameObject.SetActive(true);
-        }
-        else if (MyUnlockType == ServiceType.Rim)
-        {
-            sub.rimShop = first.GetComponent<RimShop>();
-            if (RimShop.TutorialFlag(4)) sub.rimShop?.GameObject.SetActive(true);
+            case ServiceType.FrountHelperTire:
+            case ServiceType.BackHelperRim:
+            case ServiceType.FrountHelperPetrol:
+            case ServiceType.BackHelperBarel:
+                HireWorker(copy, sub);
+                break;
+            case ServiceType.Petroll:
+                sub.fuelShope = first?.GetComponent<FuelShope>();
+                break;
+            case ServiceType.Barel:
+                sub.petrolMachine = first?.GetComponent<PetrolMachine>();
+                break;
+            case ServiceType.Tyre:
+                sub.tyerShope = first?.GetComponent<TireMachine>()?.tyerShope;
+                if (RimShop.TutorialFlag(5)) sub.tyerShope?.GameObject.SetActive(true);
+                break;
+            case ServiceType.Rim:
+                sub.rimShop = first?.GetComponent<RimShop>();
+                if (RimShop.TutorialFlag(4)) sub.rimShop?.GameObject.SetActive(true);
+                break;
         }
     }
 
-    /// <summary>What only a purchase does (never the rebuild): focus, tutorial step, save.</summary>
-    private void Purchased(bool focus)
+    private void HireWorker(GameObject copy, SubStand sub)
     {
+        var worker = copy.GetComponent<AIHelper>();
+        if (worker == null) return;
+        sub.Helper = worker;
+        worker.id = StationNumber;
+        worker.Rim_pos = sub.Rim_pos;
+        worker.Conveyrbelt_pos = sub.Conveyrbelt_pos;
+        worker.tyre_pos = sub.tyre_pos;
+        worker.Barrel_pos = sub.Barrel_pos;
+        worker.PetrolTenk_pos = sub.PetrolTenk_pos;
+        worker.petrol_pos = sub.petrol_pos;
+        worker.tool_pos = sub.tool_pos;
+        worker.dustbin_pos_front = sub.dustbin_pos_front;
+        worker.dustbin_pos_back = sub.dustbin_pos_back;
+        worker.back_wait_pos_rim = sub.back_wait_pos_rim;
+        worker.back_wait_pos_barel = sub.back_wait_pos_barel;
+        worker.front_wait_pos_petrol = sub.front_wait_pos_petrol;
+
+        var cars = CarHandler.Instance;
+        var first = station.Sub(0);
+        switch (MyUnlockType)
+        {
+            case ServiceType.FrountHelperTire:
+            {
+                var target = StandPos(first, 0);
+                var car = cars.FirstStandCar;
+                if (car != null)
+                {
+                    worker.c_stand = car.standpoint;
+                    target = TargetFor(worker, car) ?? target;
+                }
+                worker.StartHelp(target, null, 2.5f, 1f, false);
+                sub.Helper_front_tire = copy;
+                Present(worker, copy, 1);
+                break;
+            }
+            case ServiceType.FrountHelperPetrol:
+            {
+                sub.Helper_front_petrol = copy;
+                sub.Helper_petrol = worker;
+                var car = cars.SecondStandCar;
+                if (car != null && car.is_Gold_Car)
+                {
+                    worker.Wait();
+                    ScheduleRepeating(SecondStandCheck, CheckSecondStand, SecondStandCheckPeriod, SecondStandCheckPeriod);
+                }
+                else if (car != null)
+                {
+                    worker.c_stand = car.standpoint;
+                    worker.StartHelp(TargetFor(worker, car) ?? StandPos(first, 1), null, 2.5f, 1f, false);
+                }
+                else worker.StartHelp(StandPos(first, 1), null, 2.5f, 1f, false);
+                Present(worker, copy, 3);
+                break;
+            }
+            case ServiceType.BackHelperRim:
+                sub.Helper_back_rim = copy;
+                Present(worker, copy, 0);
+                break;
+            case ServiceType.BackHelperBarel:
+                sub.Helper_back_barel = copy;
+                Present(worker, copy, 2);
+                break;
+        }
+    }
+
+    /// <summary>The new worker's sparkle, and its worker camera set to follow it.</summary>
+    private static void Present(AIHelper worker, GameObject copy, int camera)
+    {
+        worker.Particle?.Play();
+        var cams = TutorialManager.Instance._FocusCameras_Helper;
+        if ((uint)camera >= (uint)cams.Count || cams[camera] == null) return;
+        cams[camera].Follow = copy.Transform;
+        cams[camera].LookAt = copy.Transform;
+    }
+
+    private static Transform StandPos(SubStand sub, int index) =>
+        (uint)index < (uint)sub.Stand_pos.Count ? sub.Stand_pos[index] : null;
+
+    /// <summary>Where a front worker goes first for this car: the tyre rack for tyres, the pump for fuel.</summary>
+    private static Transform TargetFor(AIHelper worker, CarVO car)
+    {
+        if (car.myservicetype.Contains(ServiceType.Tyre)) return worker.tyre_pos;
+        if (car.myservicetype.Contains(ServiceType.Petroll)) return worker.petrol_pos;
+        return null;
+    }
+
+    /// <summary>
+    /// The front fuel worker waits while a gold car stands at the second stand; once an ordinary car
+    /// stands there that needs tyres or fuel, it is sent and the checks stop. Runs on after the zone hides.
+    /// </summary>
+    public void CheckSecondStand()
+    {
+        var sub = (station ??= Station.Instance).Sub(StationNumber);
+        var car = CarHandler.Instance.SecondStandCar;
+        var worker = sub.Helper_petrol;
+        if (car == null || car.is_Gold_Car || worker == null) return;
+        worker.c_stand = car.standpoint;
+        var target = TargetFor(worker, car);
+        if (target == null) return;
+        worker.StartHelp(target, null, 2.5f, 1f, false);
+        CancelScheduled(SecondStandCheck);
+    }
+
+    /// <summary>What only a purchase does (never the rebuild): star, focus, tutorial step, save.</summary>
+    private void Purchased(bool byPlayer)
+    {
+        if (byPlayer) StarController.Instance.StarGenerate(1);
         var tutorial = TutorialManager.Instance;
         switch (MyUnlockType)
         {
             case ServiceType.Rim:
-                if (focus) tutorial.FocusOn(10, 2.5f);
+                if (byPlayer) tutorial.FocusOn(10, 2.5f);
                 tutorial.ShowTutorial(2, 1.5f, 1f);
                 break;
             case ServiceType.Tyre:
                 tutorial.ShowTutorial(3, 1.5f, 1f);
                 break;
             case ServiceType.Stand:
-                if (focus) tutorial.FocusOn(11, 2.5f);
+                if (byPlayer) tutorial.FocusOn(11, 2.5f);
                 tutorial.ShowTutorial(4, 1.5f, 1f);
                 var shop = station.Sub(StationNumber).rimShop;
                 if (shop != null)
@@ -245,27 +265,5 @@ public class UnlockCollecter : Component
                 break;
         }
         DataManager.Instance.SaveData();
-    }
-
-    private void HapticON()
-    {
-        hapticIndex += 1;
-        if (hapticIndex % 5 == 0) Haptic.Light();
-    }
-
-    /// <summary>The ring shows what is left of the price it is measured against; nothing to pay shows it closed.</summary>
-    private void SetRing()
-    {
-        if (fillImage == null) return;
-        float arc = UnlockCount <= 0 ? 0f : Math.Max(0f, 360f - _tempCoin * 360f / UnlockCount);
-        fillImage.Material.SetFloat(CarVO.ArcProperty, arc);
-    }
-
-    private StandData Record()
-    {
-        var stands = DataManager.Instance.data.stands;
-        if (stands == null || (uint)StationNumber >= (uint)stands.Count) return null;
-        var record = stands[StationNumber];
-        return record?.unlock == null ? null : record;
     }
 }
