@@ -130,12 +130,12 @@ public sealed class AutoplayBot
     }
 
     /// <summary>A shown zone whose whole remaining price the player holds, once the first money is all on the back.</summary>
-    private UnlockCollecter AffordableZone(PlayerController p, ListHolder heap)
+    private UnlockZone AffordableZone(PlayerController p, ListHolder heap)
     {
         if (heap != null)
             for (int i = 0; i < heap.childs.Count; i++)
                 if (heap.childs[i].Exists() && heap.childs[i].Transform.Parent == heap.Transform) return null;
-        foreach (var z in _scene.FindAll<UnlockCollecter>())
+        foreach (var z in _scene.FindAll<UnlockZone>())
             if (z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
         return null;
     }
