@@ -20,7 +20,7 @@ public class UnlockZoneTests
         level.Scene.FindAll<ShapeRenderer>().Select(r => r.Transform.Parent?.GameObject)
             .Where(g => g != null && g.Name.StartsWith("Placeholder " + kind) && g.ActiveInHierarchy).ToList();
 
-    private static void WalkIn(ServiceLevel level, UnlockCollecter zone) => level.WalkTo(zone.Transform.Position);
+    private static void WalkIn(ServiceLevel level, UnlockZone zone) => level.WalkTo(zone.Transform.Position);
 
     [Theory]
     [InlineData(79, 1)]
@@ -192,5 +192,41 @@ public class UnlockZoneTests
         Assert.True(Zone(again, 4).GameObject.ActiveSelf);
         Assert.Single(Placeholders(again, "TicketHelper"));
         Assert.DoesNotContain(TutorialManager.Instance._FocusCameras, c => c != null && c.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ServiceType.Land, 7, 0)]
+    [InlineData(ServiceType.Car1, 17, 1)]
+    [InlineData(ServiceType.Car3, 19, 1)]
+    [InlineData(ServiceType.Land4, 22, 0)]
+    public void Land_and_showroom_zones_show_what_they_sell_and_only_cars_earn_a_star(ServiceType type, int slot, int stars)
+    {
+        using var level = new ServiceLevel(d => d.save.stands[0].Amount[slot] = 12);
+        var zone = level.Station0.Stands[slot].GetComponent<UnlockPitshop>();
+        Assert.NotNull(zone);
+        Assert.Equal(type, zone.MyUnlockType);
+        Assert.False(zone.GenerateObj.ActiveSelf);
+        var tutorial = TutorialManager.Instance;
+        tutorial.ShowTutorial(14);
+        level.Step(60);
+        Assert.True(tutorial.Tutorials.ActiveSelf);
+        int before = level.Record.StarCount;
+
+        zone.GameObject.SetActive(true);
+        level.Player.coin = 50;
+        WalkIn(level, zone);
+        level.StepUntil(() => zone.isUnlock, 300, "the purchase");
+        Assert.Equal(50 - 12, level.Player.coin);
+        Assert.True(zone.GenerateObj.ActiveInHierarchy, "shown where it stands");
+        Assert.False(zone.GameObject.ActiveSelf);
+        Assert.Equal(before + stars, level.Record.StarCount);
+        Assert.True(level.Record.stands[0].unlock[slot]);
+        if (type == ServiceType.Land)
+        {
+            Assert.Equal(1, level.Record.unlockLandNumber);
+            Assert.True(zone.effect_unlock.IsPlaying);
+        }
+        level.Step(60);
+        Assert.Equal(type != ServiceType.Car1, tutorial.Tutorials.ActiveSelf);
     }
 }
