@@ -226,7 +226,9 @@ public static class MapAreas
         var paint = Color.FromHex(look.toolShopPaint);
         SupplyModels.Part(shop, "Counter", ShapeKind.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(1f, 0.9f, 3f), paint);
         SupplyModels.Part(shop, "Back", ShapeKind.Box, new Vector3(0.9f, 1.3f, 0f), new Vector3(0.15f, 2.6f, 3.2f), Color.Lerp(paint, Color.Black, 0.3f));
-        SupplyModels.Part(shop, "Awning", ShapeKind.Box, new Vector3(0.5f, 2.6f, 0f), new Vector3(1.2f, 0.1f, 3.4f), Color.White);
+        // The awning covers the back wall only, so that the camera sees the toolboxes on the counter.
+        SupplyModels.Part(shop, "Awning", ShapeKind.Box, new Vector3(1.05f, 2.66f, 0f), new Vector3(0.6f, 0.12f, 3.4f), Color.White);
+        SupplyModels.Part(shop, "Sign", ShapeKind.Box, new Vector3(0.8f, 2.2f, 0f), new Vector3(0.06f, 0.5f, 2.2f), Color.FromHex(look.toolboxColor));
         for (int i = 0; i < 3; i++)
         {
             var box = SupplyModels.Part(shop, "Toolbox " + i, ShapeKind.Box, new Vector3(0.3f, 1.06f, -0.9f + 0.9f * i), new Vector3(0.45f, 0.32f, 0.7f), Color.FromHex(look.toolboxColor));
