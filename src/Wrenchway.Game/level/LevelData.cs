@@ -73,6 +73,31 @@ public sealed class LevelData
         public string ringColor { get; set; } = "#3fd46b";
         public string labelColor { get; set; } = "#ffffff";
         public string placeholderColor { get; set; } = "#9aa3ad";
+        // The map beyond the starting area: covers of closed areas, their padlocks, confetti, plots and placeholders.
+        public string coverColor { get; set; } = "#23272ee6";
+        public string tapeColor { get; set; } = "#ffcc00";
+        public string signBoardColor { get; set; } = "#1d3557";
+        public string signColor { get; set; } = "#ffd166";
+        public string lockColor { get; set; } = "#f2b705";
+        public string shackleColor { get; set; } = "#c9ced6";
+        public string[] confettiColors { get; set; } = { "#ff3b6b", "#ffd23f", "#3bceac", "#3f8efc", "#b65cff" };
+        public string burstColor { get; set; } = "#fff3b0";
+        public string trimColor { get; set; } = "#2b2d33";
+        public string glassColor { get; set; } = "#8fc3e6";
+        public string plinthColor { get; set; } = "#e6e8ec";
+        public string pavingColor { get; set; } = "#9a9ea6";
+        public string gravelColor { get; set; } = "#b8ab8f";
+        public string fenceColor { get; set; } = "#6b4f35";
+        public string crateColor { get; set; } = "#8a5a2b";
+        public string treeColor { get; set; } = "#2f7d3a";
+        public string buildingColor { get; set; } = "#e8e1d3";
+        public string machinePaint { get; set; } = "#c8553d";
+        public string barrelColor { get; set; } = "#2f6fd6";
+        public string pumpPaint { get; set; } = "#d8342c";
+        public string toolShopPaint { get; set; } = "#3a9d5d";
+        public string toolboxColor { get; set; } = "#e03a2f";
+        public string upgradeColor { get; set; } = "#7b5cff";
+        public string[] showroomPaints { get; set; } = { "#d8342c", "#2f6fd6", "#f0c419", "#1f1f22", "#ffffff" };
     }
 
     /// <summary>The rim shop, the tyre machine and its tyre rack.</summary>

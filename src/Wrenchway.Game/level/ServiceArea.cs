@@ -80,6 +80,7 @@ public static class ServiceArea
         for (int slot = Station.TyreSlot; slot <= Station.TicketHelperSlot + 3; slot++) sub.Stands[slot].SetActive(false);
 
         TutorialHeap(at, data, RimShopAt + new Vector3(-1.5f, 0f, 0f));
+        MapAreas.Build(at, station, piles, data);
         return area;
     }
 
@@ -93,6 +94,18 @@ public static class ServiceArea
     }
 
     private static UnlockCollecter Zone(Transform area, string name, ServiceType type, int slot, GameObject template, Vector3 at, bool paid, LevelData data)
+    {
+        var zone = Zone<UnlockCollecter>(area, name, type, slot, at, data);
+        zone.GenerateObj = template;
+        zone.paysAtStart = paid;
+        return zone;
+    }
+
+    /// <summary>
+    /// A pay-to-unlock zone of either kind at station 0: a pad, the ring, the price label low on its
+    /// near edge and a trigger volume; what it creates is at its own spot until the caller says otherwise.
+    /// </summary>
+    internal static T Zone<T>(Transform area, string name, ServiceType type, int slot, Vector3 at, LevelData data) where T : UnlockZone, new()
     {
         var look = data.zones;
         var go = Shapes.Empty(area, name, at);
@@ -115,21 +128,19 @@ public static class ServiceArea
         volume.Size = new Vector3(look.size, 1.6f, look.size);
         volume.Center = new Vector3(0f, 0.8f, 0f);
 
-        var zone = go.AddComponent<UnlockCollecter>();
+        var zone = go.AddComponent<T>();
         zone.MyUnlockType = type;
         zone.StationNumber = 0;
         zone.UnlockStandnum = slot;
-        zone.GenerateObj = template;
         zone.GenerateObj_pos = t;
         zone.fillImage = shape;
         zone.txt = label;
         zone.Mainobj = go;
-        zone.paysAtStart = paid;
         return zone;
     }
 
     /// <summary>What a worker zone creates until the workers exist: a post in the worker's colour, grown in from nothing.</summary>
-    private static GameObject Placeholder(Transform area, ServiceType type, LevelData data)
+    internal static GameObject Placeholder(Transform area, ServiceType type, LevelData data)
     {
         var go = Shapes.Empty(area, "Placeholder " + type, Vector3.Zero);
         var color = Color.FromHex(data.zones.placeholderColor);

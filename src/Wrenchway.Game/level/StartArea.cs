@@ -3,15 +3,21 @@ using Wrenchway.Platform;
 
 namespace Wrenchway.Game;
 
-/// <summary>The starting area: ground and the first buildings.</summary>
+/// <summary>
+/// The starting area: ground and the first buildings. The ground (x -30..36, z -40..55) reaches a few
+/// units past the map's outer areas on the east and the south, so that they do not end at its edge.
+/// </summary>
 public static class StartArea
 {
+    /// <summary>The ground's middle (x, z) and size.</summary>
+    public static readonly Vector2 GroundCentre = new(3f, 7.5f), GroundSize = new(66f, 95f);
+
     public static void Build(Transform world, LevelData data)
     {
         var area = Shapes.Empty(world, "StartArea", Vector3.Zero);
         var t = area.Transform;
-        var ground = Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(0, -0.25f, 10), new Vector3(60, 0.5f, 90), data.Color("ground"));
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60, 0.5f, 90);
+        var ground = Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(GroundCentre.X, -0.25f, GroundCentre.Y), new Vector3(GroundSize.X, 0.5f, GroundSize.Y), data.Color("ground"));
+        ground.AddComponent<BoxCollider>().Size = new Vector3(GroundSize.X, 0.5f, GroundSize.Y);
 
         // The road along the west side is laid by the road builder (Road.cs).
 

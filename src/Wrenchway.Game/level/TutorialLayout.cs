@@ -10,11 +10,11 @@ namespace Wrenchway.Game;
 /// tutorial's camera moves show. The player camera gets a focus camera of its own: the tutorial
 /// switches it off while a focus camera drives the view and on again to hand the view back.
 ///
-/// Layout: the step points and focus look points stand where the areas they show are built; the
-/// areas that do not exist yet get points where their builders will put them. Ordinary focus
-/// cameras stand 13 up and 8.5 back from what they show, below the player camera's height, so they
-/// are always more than 1.8 from it. The four area cameras (slots 0, 9, 17, 26) look at whole map
-/// areas from 36 up: a level focus closer than 1 to the player camera would drop the area's opening.
+/// Layout: the step points and focus look points stand on what they show (MapAreas and the service
+/// area say where). Ordinary focus cameras stand 13 up and 8.5 back from what they show, below the
+/// player camera's height, so they are always more than 1.8 from it. The four area cameras (slots 0,
+/// 9, 17, 26) look at the middle of whole map areas from 36 up and 20 back (area 4, the widest, from
+/// 44 up): a level focus closer than 1 to the player camera would drop the area's opening.
 /// </summary>
 public static class TutorialLayout
 {
@@ -26,67 +26,72 @@ public static class TutorialLayout
 
     private static readonly Vector3 FocusOffset = new(0f, 13f, -8.5f);
     private static readonly Vector3 LevelFocusOffset = new(0f, 36f, -20f);
+    /// <summary>Area 4 is twice as wide as the others: its camera stands further off.</summary>
+    private static readonly Vector3 WideLevelFocusOffset = new(0f, 44f, -24f);
 
     /// <summary>Where each step's arrow points, by step.</summary>
     private static readonly Vector3[] StepPoints =
     {
-        new(-1, 0, 26),   // 0 the ticket stand
-        new(6, 0, -1),    // 1 the rim shop's unlock zone (the tutorial money points there)
-        new(2, 0, 2),     // 2 the tyre shop's unlock zone
-        new(-3, 0, 6),    // 3 the first service stand's unlock zone
-        new(6, 0, -4),    // 4 the rim shop
-        new(6, 0, 5),     // 5 the tyre machine
-        new(3, 0, 5),     // 6 the tyre shop's rack
-        new(-4, 0, 0),    // 7 the car at the first stand
-        new(10, 0, 12),   // 8 the petrol machine
-        new(4, 0, 12),    // 9 the barrel tank
-        new(-3, 0, 12),   // 10 the fuel pump
-        new(6, 0, 20),    // 11 the tool shop
-        new(0, 0, 34),    // 12 the stadium's litter
-        new(-4, 0, 18),   // 13 the car at the third stand
-        new(14, 0, 26),   // 14 the showroom's unlock zones
-        new(16, 0, 30),   // 15 the showroom cars
+        new(-1, 0, 26),                       // 0 the ticket stand
+        MapAreas.SlotAt(Station.RimSlot),     // 1 the rim shop's zone (the tutorial money points there)
+        MapAreas.SlotAt(Station.TyreSlot),    // 2 the tyre machine's zone
+        MapAreas.SlotAt(Station.StandSlot),   // 3 the first stand's zone
+        ServiceArea.RimShopAt,                // 4 the rim shop
+        ServiceArea.MachineAt,                // 5 the tyre machine
+        ServiceArea.MachineAt + new Vector3(0, 0, SupplyModels.TyreRackZ),  // 6 the tyre rack
+        new(Road.StandX, 0, Road.StandZ[0]),  // 7 the car at the first stand
+        MapAreas.PetrolMachineAt,             // 8 the petrol machine
+        MapAreas.PumpAt + MapAreas.TankOffset, // 9 the pump's barrel tank
+        MapAreas.PumpAt,                      // 10 the fuel pump
+        MapAreas.ToolShopAt,                  // 11 the tool shop
+        new(0, 0, 34),                        // 12 the stadium's litter
+        new(Road.StandX, 0, Road.StandZ[2]),  // 13 the car at the third stand
+        MapAreas.SlotAt(17),                  // 14 the showroom's first car zone
+        MapAreas.SlotAt(19),                  // 15 the showroom cars
     };
 
-    /// <summary>What each focus slot shows.</summary>
+    /// <summary>
+    /// What each focus slot shows. A purchase's focus shows what it makes next: the zone revealed
+    /// after it, or the thing it lets the player use.
+    /// </summary>
     private static readonly Vector3[] FocusPoints =
     {
-        new(4, 0, 8),     // 0 map area 1 (level camera)
-        new(0, 0, 30),    // 1 the cleaning worker's zone
-        new(-1, 0, 4),    // 2 the upgrade shop
-        new(6, 0, -6),    // 3 the back rim worker's zone
-        new(-4, 0, 18),   // 4 the third stand
-        new(10, 0, 22),   // 5 the second land patch
-        new(4, 0, 8),     // 6
-        new(4, 0, 8),     // 7
-        new(8, 0, 12),    // 8 the first land patch
-        new(6, 0, 20),    // 9 map area 2 (level camera)
-        new(6, 0, -2),    // 10 the rim shop / a hiring zone
-        new(-3, 0, 4),    // 11 the first stand / a hiring zone
-        new(10, 0, 12),   // 12 the petrol machine
-        new(-4, 0, 6),    // 13 a gold car at a stand
-        new(-3, 0, 12),   // 14 the fuel pump
-        new(-4, 0, 12),   // 15 the second stand
-        new(10, 0, 8),    // 16 the back barrel worker's zone
-        new(10, 0, 28),   // 17 map area 3 (level camera)
-        new(2, 0, 0),     // 18 the coin counter's zone
-        new(-1, 0, 24),   // 19 the ticket worker's zone
-        new(14, 0, 26),   // 20 the third land patch
-        new(14, 0, 30),   // 21 showroom car 1
-        new(16, 0, 30),   // 22 showroom car 2
-        new(18, 0, 30),   // 23 showroom car 3
-        new(20, 0, 30),   // 24 showroom car 4
-        new(-1, 0, 28),   // 25 the ticket stand's queue
-        new(16, 0, 40),   // 26 map area 4 (level camera)
+        MapAreas.Centre(0),                   // 0 map area 1, the fuel yard (level camera)
+        MapAreas.SlotAt(5),                   // 1 after the cleaning worker: the back rim worker's zone
+        MapAreas.UpgradeShopAt,               // 2 the upgrade shop
+        MapAreas.SlotAt(6),                   // 3 after the back rim worker: the front tyre worker's zone
+        MapAreas.SlotAt(Station.Stand3Slot),  // 4 after the tool shop: the third stand's zone
+        MapAreas.SlotAt(Station.ToolboxSlot), // 5 after the second land patch: the tool shop's zone
+        new(0, 0, 8),                         // 6 (not asked for) the stands
+        new(0, 0, 8),                         // 7 (not asked for) the stands
+        MapAreas.SlotAt(8),                   // 8 after the first land patch: the petrol machine's zone
+        MapAreas.Centre(1),                   // 9 map area 2, the tool yard (level camera)
+        MapAreas.SlotAt(Station.TyreSlot),    // 10 after the rim shop: the tyre machine's zone
+        ServiceArea.RimShopAt,                // 11 after the first stand (and the first task): the rim shop
+        MapAreas.SlotAt(9),                   // 12 after the petrol machine: the fuel pump's zone
+        new(Road.StandX, 0, Road.StandZ[1]),  // 13 a gold car at a stand
+        MapAreas.SlotAt(Station.Stand2Slot),  // 14 after the fuel pump: the second stand's zone
+        MapAreas.SlotAt(11),                  // 15 after the second stand: the back barrel worker's zone
+        MapAreas.SlotAt(Station.FrontFuelSlot), // 16 after the back barrel worker: the front fuel worker's zone
+        MapAreas.Centre(2),                   // 17 map area 3, the showroom (level camera)
+        MapAreas.SlotAt(Station.TicketHelperSlot), // 18 the coin counter: the ticket worker's zone
+        MapAreas.SlotAt(4),                   // 19 after the ticket worker: the cleaning worker's zone
+        MapAreas.SlotAt(17),                  // 20 after the third land patch: showroom car 1
+        MapAreas.SlotAt(18),                  // 21 after car 1: car 2
+        MapAreas.SlotAt(19),                  // 22 after car 2: car 3
+        MapAreas.SlotAt(20),                  // 23 after car 3: car 4
+        MapAreas.SlotAt(21),                  // 24 after car 4: car 5
+        new(-1, 0, 28),                       // 25 the ticket stand's queue
+        MapAreas.Centre(3),                   // 26 map area 4 (level camera)
     };
 
-    /// <summary>What each worker camera shows: 0 rims, 1 tyres, 2 barrels, 3 petrol.</summary>
+    /// <summary>What each worker camera shows until a hired worker is followed: 0 rims, 1 tyres, 2 barrels, 3 petrol.</summary>
     private static readonly Vector3[] WorkerPoints =
     {
-        new(6, 0, -4),
-        new(4, 0, 4),
-        new(10, 0, 12),
-        new(-3, 0, 12),
+        MapAreas.SlotAt(5),
+        MapAreas.SlotAt(Station.FrontTyreSlot),
+        MapAreas.SlotAt(11),
+        MapAreas.SlotAt(Station.FrontFuelSlot),
     };
 
     public static TutorialManager Build(Scene scene, Transform world, GameObject player, LevelData data)
@@ -118,7 +123,7 @@ public static class TutorialLayout
         for (int i = 0; i < FocusSlotCount; i++)
         {
             bool level = Array.IndexOf(LevelSlots, i) >= 0;
-            manager._FocusCameras.Add(FocusCam(cameras, "Focus " + i, FocusPoints[i], level ? LevelFocusOffset : FocusOffset));
+            manager._FocusCameras.Add(FocusCam(cameras, "Focus " + i, FocusPoints[i], !level ? FocusOffset : i == LevelSlots[3] ? WideLevelFocusOffset : LevelFocusOffset));
         }
         for (int i = 0; i < WorkerPoints.Length; i++)
             manager._FocusCameras_Helper.Add(FocusCam(cameras, "Worker focus " + i, WorkerPoints[i], FocusOffset));
