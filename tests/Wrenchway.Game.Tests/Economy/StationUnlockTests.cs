@@ -142,6 +142,8 @@ public class StationUnlockTests
         int upgradeEvents = 0;
         Station.OnUpGradeArea += () => upgradeEvents++;
         scene.RunStarts();
+        // Before the first car takes a stand: every bought stand is free.
+        Assert.Equal(new[] { false, false, false }, JunctionSwitch.Instance.carspace);
         for (int i = 0; i < 60 * 6; i++) scene.Step(ServiceLevel.Frame);
 
         var station = Station.Instance;
@@ -153,7 +155,6 @@ public class StationUnlockTests
         Assert.Equal(zonesAtFirst, scene.FindAll<UnlockZone>().Count);
         Assert.Equal(new[] { ServiceType.Tyre, ServiceType.Petroll }, sub.unlockTypes);
         Assert.Equal(new[] { sub.station1, sub.station2 }, sub.Stand_pos);
-        Assert.Equal(new[] { false, false, false }, JunctionSwitch.Instance.carspace);
         Assert.True(CarHandler.Instance.standUnlock);
         Assert.All(new[] { 0, 1, 2 }, i => Assert.True(scene.FindObject("MoneyPile" + i).ActiveSelf));
         Assert.All(new[] { station.Level1, station.Level2, station.Level3, station.Level4 }, c => Assert.False(c.ActiveSelf));
