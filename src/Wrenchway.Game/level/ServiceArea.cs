@@ -89,7 +89,7 @@ public static class ServiceArea
     {
         if (player == null) return;
         player.MonyRef = area.Transform.Find(MoneyTargetName);
-        player.moneyTranseffact = Shapes.Empty(player.Transform, "MoneyTransEffect", new Vector3(0f, 1.7f, -0.3f)).Transform;
+        player.moneyTranseffact = Shapes.Empty(player.Transform, "MoneyTransEffect", new Vector3(0f, 2.6f, -0.7f)).Transform;
         player.MaxBackNotes = data.money.backStackNotes;
     }
 
