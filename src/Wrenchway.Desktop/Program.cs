@@ -55,7 +55,7 @@ public static class Program
             Console.CancelKeyPress += onCancel;
             try
             {
-                var scene = HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop, options.Autoplay);
+                var scene = HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop, options.Autoplay, options.Dev);
                 if (options.Autoplay) output.WriteLine(AutoplaySummary(scene));
             }
             finally { Console.CancelKeyPress -= onCancel; }

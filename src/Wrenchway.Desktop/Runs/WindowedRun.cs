@@ -43,7 +43,7 @@ public static class WindowedRun
         int exitCode = 0;
         var services = DesktopServices.Create(dataFolder, log, windowed: true);
         var ads = (LocalAdvertising)services.Advertising;
-        var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount);
+        var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount, options.Dev);
         var bot = options.Autoplay ? new AutoplayBot(scene) : null;
         var renderer = new SceneRenderer();
         var input = new InputAdapter();

@@ -8,13 +8,15 @@ public static class GameSetup
     /// <summary>Frame time of headless runs and tests.</summary>
     public const float FixedFrameTime = 1f / 60f;
 
-    public static Scene CreateScene(ServiceSet services, int seed = 0) => CreateScene(services, LevelData.Load(), seed);
+    /// <param name="devAids">Development aids on (the program's development option).</param>
+    public static Scene CreateScene(ServiceSet services, int seed = 0, bool devAids = false) => CreateScene(services, LevelData.Load(), seed, devAids);
 
-    public static Scene CreateScene(ServiceSet services, LevelData data, int seed)
+    /// <param name="devAids">Development aids on (the program's development option).</param>
+    public static Scene CreateScene(ServiceSet services, LevelData data, int seed, bool devAids = false)
     {
         GameStatics.Reset();
         var scene = new Scene(services, seed);
-        LevelBuilder.Build(scene, data);
+        LevelBuilder.Build(scene, data, devAids);
         scene.RunStarts();
         return scene;
     }

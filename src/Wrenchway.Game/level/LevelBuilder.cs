@@ -6,7 +6,8 @@ namespace Wrenchway.Game;
 /// <summary>Lays the level out from its data: one builder per area of the map.</summary>
 public static class LevelBuilder
 {
-    public static void Build(Scene scene, LevelData data)
+    /// <param name="devAids">Development aids on (the star counter's L key).</param>
+    public static void Build(Scene scene, LevelData data, bool devAids = false)
     {
         // First of all: it loads the save in its creation step, and every start after it reads the record.
         DataManager.Create(scene, data.save);
@@ -21,7 +22,8 @@ public static class LevelBuilder
         var pc = player.GetComponent<PlayerController>();
         pc.PlayerCamera = camera.GameObject;
         ServiceArea.WirePlayer(serviceArea, pc, data);
-        Hud.Build(scene, pc, camera, data);
+        var hud = Hud.Build(scene, pc, camera, data);
+        StarHud.Build(hud, pc, camera, data, devAids);
         ScreensLayout.Build(scene, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
     }

@@ -18,6 +18,7 @@ public sealed class LevelData
     public SupplyData supply { get; set; } = new();
     public ZonesData zones { get; set; } = new();
     public MoneyData money { get; set; } = new();
+    public StarsData stars { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
 
@@ -145,6 +146,30 @@ public sealed class LevelData
         public string coinColor { get; set; } = "#ffcf33";
         public string counterColor { get; set; } = "#00000066";
         public string postColor { get; set; } = "#f2f2f2";
+    }
+
+    /// <summary>Star levels and the level popup.</summary>
+    public sealed class StarsData
+    {
+        /// <summary>The star threshold of each level, indexed by the record's star level; the last entry is the level after the fourth area.</summary>
+        public List<int> starValue { get; set; } = new() { 7, 5, 2, 5, 99 };
+        /// <summary>One level popup per map area, 0 to 3.</summary>
+        public List<PopupEntry> popups { get; set; } = new();
+        public string starColor { get; set; } = "#ffcf33";
+        public string barColor { get; set; } = "#ffcf33";
+        public string trailColor { get; set; } = "#fff1b8";
+        public string barBackColor { get; set; } = "#00000080";
+    }
+
+    /// <summary>What the level popup of one area shows and pays.</summary>
+    public sealed class PopupEntry
+    {
+        public int Levelnumber { get; set; }
+        /// <summary>Sprite names of the two pictures.</summary>
+        public string one { get; set; } = "";
+        public string two { get; set; } = "";
+        public int Money { get; set; }
+        public string Unlock_text { get; set; } = "";
     }
 
     public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;

@@ -5,7 +5,8 @@ namespace Wrenchway.Game;
 
 /// <summary>
 /// The overlay screens: their own canvas above the in-game overlay, the screen manager, the splash
-/// with its loading bar and caption, and a placeholder panel for every other screen type (each with
+/// with its loading bar and caption, the level popup (<see cref="LevelPopupLayout"/>), and a
+/// placeholder panel for every other screen type (each with
 /// an opening and closing animation), which the systems that own them fill in later. Every screen
 /// starts blank; the manager shows the splash when it starts. Canvas units: 1080 x 1920 portrait.
 /// </summary>
@@ -14,7 +15,7 @@ public static class ScreensLayout
     /// <summary>Above the in-game overlay (0) and the tutorial hint (<see cref="TutorialLayout.SortOrder"/>).</summary>
     public const int SortOrder = 10;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    internal static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static UIController Build(Scene scene, LevelData data)
     {
@@ -41,7 +42,7 @@ public static class ScreensLayout
         Add(manager, Popup(root, ScreenType.MoneyAd, "FREE CASH", new Vector2(300, 300), new Vector2(0f, 0.5f), new Vector2(180, 0), colors), ScreenType.MoneyAd);
         Add(manager, Popup(root, ScreenType.ViPTimer, "VIP 0:00", new Vector2(340, 110), new Vector2(1f, 1f), new Vector2(-200, -360), colors), ScreenType.ViPTimer);
         Add(manager, Popup(root, ScreenType.UpgradModels, "NEW MACHINE MODELS", new Vector2(940, 1200), Centre, Vector2.Zero, colors), ScreenType.UpgradModels);
-        Add(manager, Popup(root, ScreenType.UnlockArea, "NEW AREA UNLOCKED", new Vector2(900, 800), Centre, Vector2.Zero, colors), ScreenType.UnlockArea);
+        Add(manager, LevelPopupLayout.Build(root, data), ScreenType.UnlockArea);
         Add(manager, Popup(root, ScreenType.Dailyreward, "DAILY REWARD", new Vector2(940, 1300), Centre, Vector2.Zero, colors), ScreenType.Dailyreward);
         return manager;
     }
@@ -50,7 +51,7 @@ public static class ScreensLayout
         manager._allScreens.Add(new ScreenCollection(screen, type));
 
     /// <summary>A blank full-window screen object: its group starts transparent and lets the pointer through.</summary>
-    private static UIScreen Screen(UIRect root, string name)
+    internal static UIScreen Screen(UIRect root, string name)
     {
         var rect = root.AddChild(name);
         rect.Stretch();
@@ -61,7 +62,7 @@ public static class ScreensLayout
     }
 
     /// <summary>A scale pop: in with an overshoot, out with a pull-back.</summary>
-    private static UITween Pop(GameObject go, float duration = 0.3f)
+    internal static UITween Pop(GameObject go, float duration = 0.3f)
     {
         var tween = go.AddComponent<UITween>();
         tween.Effect = UITweenEffect.Scale;
@@ -71,7 +72,7 @@ public static class ScreensLayout
         return tween;
     }
 
-    private static UIImage Image(UIRect parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)
+    internal static UIImage Image(UIRect parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)
     {
         var rect = parent.AddChild(name);
         rect.SetLayout(anchor, anchor, Centre, size, position);
@@ -80,7 +81,7 @@ public static class ScreensLayout
         return image;
     }
 
-    private static UIText Text(UIRect parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 box, Vector2 position)
+    internal static UIText Text(UIRect parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 box, Vector2 position)
     {
         var rect = parent.AddChild(name);
         rect.SetLayout(anchor, anchor, Centre, box, position);
@@ -151,7 +152,7 @@ public static class ScreensLayout
         return screen;
     }
 
-    private static UIButton Button(UIRect parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position, LevelData.ScreensData colors, Action click)
+    internal static UIButton Button(UIRect parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position, LevelData.ScreensData colors, Action click)
     {
         var image = Image(parent, name, anchor, size, position, colors.Color("button", Color.Blue));
         var button = image.GameObject.AddComponent<UIButton>();

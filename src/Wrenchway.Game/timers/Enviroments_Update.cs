@@ -14,6 +14,9 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
 
     public void HideBannerAD() { }
 
+    /// <summary>A rewarded video has closed: the advertising rhythm starts counting again (comes with the timers).</summary>
+    public void TimeReset() { }
+
     /// <summary>Starts the VIP countdown (a gold car has parked).</summary>
     public void AciveTimer() { }
 
