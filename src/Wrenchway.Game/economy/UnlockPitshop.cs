@@ -52,16 +52,15 @@ public class UnlockPitshop : UnlockZone
                 effect_unlock?.Play();
                 break;
             case ServiceType.Car1:
-                StarController.Instance.StarGenerate(1);
-                GenerateConeveyar();
-                TutorialManager.Instance.TutorialComplete();
-                break;
             case ServiceType.Car2:
             case ServiceType.Car3:
             case ServiceType.Car4:
             case ServiceType.Car5:
-                StarController.Instance.StarGenerate(1);
+                // Bought before the star is counted: the last car's star may open the fourth area,
+                // which needs its gate marked.
                 GenerateConeveyar();
+                StarController.Instance.StarGenerate(1);
+                if (MyUnlockType == ServiceType.Car1) TutorialManager.Instance.TutorialComplete();
                 break;
             default:
                 GenerateConeveyar();

@@ -91,23 +91,31 @@ public class StationUnlockTests
     {
         using var level = NewGame(Bought(gateFirst ? Station.FrontTyreSlot + 1 : Station.FrontTyreSlot));
         var station = Station.Instance;
-        Assert.NotNull(station.Level1);
+        var stars = StarController.Instance;
+        int threshold = stars.Threshold(0);
         Assert.True(station.Level1.ActiveSelf, "the first stand showed the cover");
         Assert.False(Shown(level, Station.LandSlot));
-        if (!gateFirst)
+        if (gateFirst)
         {
-            // The stars ask first: nothing opens and the gate is not marked bought.
-            station.UnlockNewArea(Station.FrontTyreSlot, 0, 0);
+            stars.Star = threshold - 1;
+            stars.StarGenerate(1);
+        }
+        else
+        {
+            // The stars are complete first: nothing opens, and the gate is not marked bought.
+            stars.Star = threshold;
             level.Step(300);
+            Assert.Equal("Max", stars.Star_txt.Text);
             Assert.False(level.Record.island1);
             Assert.False(level.Record.stands[0].unlock[Station.FrontTyreSlot]);
             Assert.False(Shown(level, Station.LandSlot));
-            station.Unlock(ServiceType.FrountHelperTire, 0, Station.FrontTyreSlot);
-            level.Step(120);
-            Assert.False(level.Record.island1, "level 0 is not yet claimed: the gate alone opens nothing");
+            // The gate is bought in its zone; its star opens the area.
+            var gate = level.Station0.Stands[Station.FrontTyreSlot].GetComponent<UnlockZone>();
+            Assert.True(gate.GameObject.ActiveSelf);
+            level.Player.coin = gate.Count + 20;
+            level.WalkTo(gate.Transform.Position);
+            level.StepUntil(() => gate.isUnlock, 900, "buying the gate");
         }
-        // The level's stars are complete: the counter asks.
-        station.UnlockNewArea(Station.FrontTyreSlot, 0, 0);
         Assert.True(level.Record.island1);
         level.StepUntil(() => station.lock1.Enabled, 180, "the lock opening");
         Assert.True(AnyFocus(level), "the area's camera shows the opening");
@@ -116,16 +124,20 @@ public class StationUnlockTests
         level.StepUntil(() => !station.Level1.ActiveSelf, 90, "the cover going");
         Assert.True(Shown(level, Station.LandSlot));
         Assert.False(level.Record.stands[0].unlock[Station.LandSlot]);
+        level.StepUntil(() => UIController.Instance._currentScreen == ScreenType.UnlockArea, 300, "the level popup");
         DataManager.Instance.SaveData();
 
+        // Closed before the reward was taken: the area is back at once, and the popup is offered again.
         using var again = NewGame(folder: level.Folder);
-        again.Step(120);
+        again.Step(60);
         var rebuilt = Station.Instance;
         Assert.True(Shown(again, Station.LandSlot), "shown at once");
         Assert.False(rebuilt.Level1.ActiveSelf);
         Assert.False(rebuilt.lock1.Enabled);
         Assert.False(rebuilt.confit1.IsPlaying);
         Assert.False(AnyFocus(again));
+        again.StepUntil(() => UIController.Instance._currentScreen == ScreenType.UnlockArea, 600, "the popup offered again");
+        Assert.Equal(0, again.Record.UnlockStarLevel);
     }
 
     [Fact]
