@@ -355,23 +355,8 @@ public static class CarModels
         return image;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed)
-    {
-        var e = Empty(parent, name, new Vector3(0f, 1.2f, 0f)).GameObject.AddComponent<ParticleEmitter>();
-        e.Looping = false;
-        e.Duration = 0.1f;
-        e.EmissionRate = 0f;
-        e.BurstCount = count;
-        e.Capacity = count;
-        e.Lifetime = 1f;
-        e.StartSpeed = speed;
-        e.Spread = 60f;
-        e.StartSize = 0.14f;
-        e.EndSize = 0.05f;
-        e.Gravity = 6f;
-        e.StartColor = color;
-        return e;
-    }
+    private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed) =>
+        Shapes.Burst(Empty(parent, name, new Vector3(0f, 1.2f, 0f)).GameObject, count, 1f, speed, 60f, 0.14f, 0.05f, 6f, color);
 
     // ---- template parts -------------------------------------------------------------------------
 

@@ -425,40 +425,13 @@ public static class MapAreas
 
     private static ParticleEmitter ConfettiPiece(GameObject go, Color color)
     {
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Capacity = 48;
-        e.Looping = false;
-        e.Duration = 0.1f;
-        e.EmissionRate = 0f;
-        e.BurstCount = 40;
-        e.Lifetime = 2.6f;
-        e.StartSpeed = 7f;
-        e.Spread = 75f;
+        var e = Shapes.Burst(go, 40, 2.6f, 7f, 75f, 0.3f, 0.22f, 5f, color);
         e.SpawnRadius = 2.5f;
-        e.StartSize = 0.3f;
-        e.EndSize = 0.22f;
-        e.Gravity = 5f;
-        e.StartColor = color;
         return e;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, Vector3 at, Color color)
-    {
-        var e = Shapes.Empty(parent, name, at).AddComponent<ParticleEmitter>();
-        e.Capacity = 64;
-        e.Looping = false;
-        e.Duration = 0.1f;
-        e.EmissionRate = 0f;
-        e.BurstCount = 60;
-        e.Lifetime = 1.2f;
-        e.StartSpeed = 4f;
-        e.Spread = 50f;
-        e.StartSize = 0.25f;
-        e.EndSize = 0.05f;
-        e.Gravity = 3f;
-        e.StartColor = color;
-        return e;
-    }
+    private static ParticleEmitter Burst(Transform parent, string name, Vector3 at, Color color) =>
+        Shapes.Burst(Shapes.Empty(parent, name, at), 60, 1.2f, 4f, 50f, 0.25f, 0.05f, 3f, color);
 
     // ---- the rest ----------------------------------------------------------------------------------
 

@@ -92,22 +92,8 @@ public static class PlayerSpawn
         return e;
     }
 
-    private static ParticleEmitter Sparkle(Transform body, Color color)
-    {
-        var e = Shapes.Empty(body, "UpgradeEffect", new Vector3(0f, 1f, 0f)).AddComponent<ParticleEmitter>();
-        e.Looping = false;
-        e.Duration = 0.1f;
-        e.EmissionRate = 0f;
-        e.BurstCount = 40;
-        e.Lifetime = 0.9f;
-        e.StartSpeed = 3.5f;
-        e.Spread = 70f;
-        e.StartSize = 0.14f;
-        e.EndSize = 0.04f;
-        e.Gravity = 5f;
-        e.StartColor = color;
-        return e;
-    }
+    private static ParticleEmitter Sparkle(Transform body, Color color) =>
+        Shapes.Burst(Shapes.Empty(body, "UpgradeEffect", new Vector3(0f, 1f, 0f)), 40, 0.9f, 3.5f, 70f, 0.14f, 0.04f, 5f, color);
 
     /// <summary>A flat arrow around the feet, pointing along the arrow object's +Z.</summary>
     private static GameObject GuideArrow(Transform body, Color color)

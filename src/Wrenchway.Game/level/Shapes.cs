@@ -29,6 +29,29 @@ public static class Shapes
     public static GameObject Box(Transform parent, string name, Vector3 localPos, Vector3 size, Color color) =>
         Add(parent, name, ShapeKind.Box, localPos, size, color);
 
+    /// <summary>
+    /// A one-shot effect on <paramref name="go"/>: <paramref name="count"/> particles at once when it
+    /// plays, none after, flying out within <paramref name="spread"/> degrees of up.
+    /// </summary>
+    public static ParticleEmitter Burst(GameObject go, int count, float lifetime, float speed, float spread,
+        float startSize, float endSize, float gravity, Color color)
+    {
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Capacity = count;
+        e.Looping = false;
+        e.Duration = 0.1f;
+        e.EmissionRate = 0f;
+        e.BurstCount = count;
+        e.Lifetime = lifetime;
+        e.StartSpeed = speed;
+        e.Spread = spread;
+        e.StartSize = startSize;
+        e.EndSize = endSize;
+        e.Gravity = gravity;
+        e.StartColor = color;
+        return e;
+    }
+
     public static GameObject Empty(Transform parent, string name, Vector3 localPos, Scene scene = null)
     {
         var go = Create(parent, name, scene);

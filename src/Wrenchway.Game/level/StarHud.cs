@@ -125,20 +125,6 @@ public static class StarHud
         return star;
     }
 
-    private static ParticleEmitter Sparkle(Transform player, LevelData.StarsData look)
-    {
-        var go = Shapes.Empty(player, "StarEffect", new Vector3(0f, 3.2f, 0f));
-        var fx = go.AddComponent<ParticleEmitter>();
-        fx.Looping = false;
-        fx.EmissionRate = 0f;
-        fx.BurstCount = 10;
-        fx.Duration = 0.4f;
-        fx.Lifetime = 0.5f;
-        fx.StartSpeed = 2f;
-        fx.Spread = 180f;
-        fx.StartSize = 0.12f;
-        fx.EndSize = 0.02f;
-        fx.StartColor = Color.FromHex(look.starColor);
-        return fx;
-    }
+    private static ParticleEmitter Sparkle(Transform player, LevelData.StarsData look) =>
+        Shapes.Burst(Shapes.Empty(player, "StarEffect", new Vector3(0f, 3.2f, 0f)), 10, 0.5f, 2f, 180f, 0.12f, 0.02f, 0f, Color.FromHex(look.starColor));
 }
