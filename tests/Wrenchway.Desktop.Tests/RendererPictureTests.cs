@@ -32,6 +32,9 @@ public class RendererPictureTests
     private static readonly Vector3 PriceTagAt = new(2.5f, 2.4f, 0f);
     private static readonly Vector3 BarrelAt = new(-1.5f, 0.6f, -1f);
 
+    /// <summary>The argument that makes the test assembly's entry point draw the demo (see <see cref="PictureDemoProgram"/>).</summary>
+    public const string ChildArgument = "picture-demo";
+
     [Fact]
     public void EveryKindOfDrawingShowsWhereTheEnginePutsItFollowsAResizeAndAllocatesNothing()
     {
@@ -41,8 +44,19 @@ public class RendererPictureTests
             _output.WriteLine($"{whyNot}: the picture test is skipped (CI has Xvfb)");
             return;
         }
-        var demo = Build();
+        // The window lives in a process of its own: a failure of the GL stack while the window is made
+        // kills that process, not the test run, and the run is tried again.
         var png = Path.Combine(TempFolder.Create(), "demo.png");
+        var (code, output, err) = ChildProcess.RunWindowed(Environment.ProcessPath!,
+            new[] { "exec", typeof(RendererPictureTests).Assembly.Location, ChildArgument, png }, _output.WriteLine);
+        _output.WriteLine(output);
+        Assert.True(code == 0, $"exit {code}: {output} {err}");
+    }
+
+    /// <summary>Draws the demo into <paramref name="png"/> and checks the picture; throws on the first thing wrong.</summary>
+    internal static void DrawAndCheck(string png, Action<string> log)
+    {
+        var demo = Build();
         var result = SceneShot.Render(demo.Scene, 60, png, 540, 960, (scene, frame) =>
         {
             // The joystick is held from the second frame on, the knob dragged right.
@@ -50,7 +64,7 @@ public class RendererPictureTests
             if (frame == 30) Raylib.SetWindowSize(600, 800);
         });
         Assert.True(result.Problem == null, result.Problem);
-        _output.WriteLine($"picture: {png}");
+        log($"picture: {png}");
 
         var shot = PngPixels.Read(png);
         Assert.Equal((600, 800), (shot.Width, shot.Height));

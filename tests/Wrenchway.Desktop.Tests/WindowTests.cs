@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Wrenchway.Desktop.Tests;
@@ -21,8 +20,8 @@ public class WindowTests
         }
         var dir = TempFolder.Create();
         var shot = Path.Combine(dir, "shot.png");
-        var (code, _, err) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll,
-            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, new Dictionary<string, string>());
+        var (code, _, err) = ChildProcess.RunWindowed("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll,
+            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, _output.WriteLine);
 
         Assert.True(code == 0, $"exit {code}: {err}");
         var png = PngPixels.Read(shot);
@@ -36,31 +35,11 @@ public class WindowTests
     public void WithoutADisplayItSaysSoInOneLineAndSuggestsHeadless(string display)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var (code, _, err) = Run("dotnet", new[] { ProgramDll, "--frames", "1", "--data-dir", TempFolder.Create() },
+        var (code, _, err) = ChildProcess.Run("dotnet", new[] { ProgramDll, "--frames", "1", "--data-dir", TempFolder.Create() },
             new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(1, code);
         Assert.Contains("--headless", err);
         Assert.Single(err.TrimEnd().Split('\n'));
-    }
-
-    /// <summary>Runs a program to its end; <paramref name="env"/> sets variables, a null value removes one.</summary>
-    private static (int Code, string Out, string Err) Run(string file, string[] args, Dictionary<string, string> env)
-    {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (name, value) in env)
-        {
-            if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
-        }
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} did not finish");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     private static bool OnPath(string name) =>
