@@ -46,7 +46,9 @@ public static class ChildProcess
         {
             var result = Run(file, list, env);
             if (result.Code <= 128 || attempt == WindowAttempts) return result;
-            report($"run {attempt} died of a signal (exit {result.Code}); trying again. {result.Err.Trim()}");
+            report($"run {attempt} died of a signal (exit {result.Code}); trying again. {result.Out.Trim()} {result.Err.Trim()}");
+            // Whatever upset the display may pass: wait a little longer each time.
+            Thread.Sleep(500 * attempt);
         }
     }
 }

@@ -20,7 +20,8 @@ internal static class SceneShot
     {
         var problem = DisplayProbe.Problem();
         if (problem != null) return new Result(problem, 0);
-        if (!WindowedRun.OpenWindow(dev: false, width, height)) return new Result("no window", 0);
+        // With the drawing library's warnings: a check that fails says what the library met.
+        if (!WindowedRun.OpenWindow(dev: true, width, height)) return new Result("no window", 0);
 
         long most = 0;
         bool saved = false;
