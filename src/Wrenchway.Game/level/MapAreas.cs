@@ -356,7 +356,7 @@ public static class MapAreas
             Shapes.Box(sign, "Pole", new Vector3(i * 1.6f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 0.15f), post);
         var board = Shapes.Box(sign, "Board", new Vector3(0f, 2.4f, 0f), new Vector3(4f, 1.4f, 0.12f), Color.FromHex(look.signBoardColor));
         // Leaning back, so that the camera above and behind the player reads it.
-        board.Transform.LocalEulerAngles = new Vector3(-35f, 0f, 0f);
+        board.Transform.LocalEulerAngles = new Vector3(35f, 0f, 0f);
         var text = Shapes.Empty(sign, "Text", new Vector3(0f, 2.45f, -0.3f)).AddComponent<WorldText>();
         text.Text = "CLOSED";
         text.Size = 1.1f;
