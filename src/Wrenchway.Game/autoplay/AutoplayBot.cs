@@ -7,7 +7,8 @@ namespace Wrenchway.Game;
 /// Plays the service loop as a person would, through the walking axes only (it never sets a
 /// position or a field): fetch rims at the rim shop, unload them at the tyre machine, take tyres from
 /// the rack, fit them to a parked car that wants tyres, and walk over money piles (the first launch's
-/// money heap first), and buy the next zone once it holds its price. Call
+/// money heap first), buy the next zone once it holds its price, and take the level popup's reward
+/// with a tap on its claim button. Call
 /// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
 /// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
 /// </summary>
@@ -25,6 +26,9 @@ public sealed class AutoplayBot
     private float _stuckFor;
     private float _sidestepFor;
     private int _sidestepSign = 1;
+    private float _claimLiveFor;
+    private bool _releaseTap;
+    private Vector2 _tapAt;
 
     public AutoplayBot(Scene scene) { _scene = scene; }
 
@@ -38,6 +42,7 @@ public sealed class AutoplayBot
         if (!PlayerController.HasInstance) { input.DirectAxes = Vector2.Zero; return; }
         var player = PlayerController.Instance;
         float dt = GameSetup.FixedFrameTime;
+        if (TapClaim(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
 
         _replanIn -= dt;
         if (_replanIn <= 0f)
@@ -66,6 +71,30 @@ public sealed class AutoplayBot
         }
         float speed = distance < 1f ? 0.6f : 1f;
         input.DirectAxes = dir * speed;
+    }
+
+    /// <summary>
+    /// A level popup whose reward can be taken is tapped on its claim button, as a player would once
+    /// it has opened: the pointer goes down on the button for one frame and up the next.
+    /// </summary>
+    private bool TapClaim(InputState input, float dt)
+    {
+        if (_releaseTap)
+        {
+            _releaseTap = false;
+            input.SetPointer(_tapAt, false);
+            return true;
+        }
+        var button = Unlockpopup.HasInstance ? Unlockpopup.Instance.claimbtn : null;
+        if (button == null || !button.HasClickHandlers || !button.GameObject.ActiveInHierarchy) { _claimLiveFor = 0f; return false; }
+        _claimLiveFor += dt;
+        if (_claimLiveFor < 1.5f) return false;
+        _claimLiveFor = 0f;
+        _tapAt = button.Rect.ScreenRect.Center;
+        input.SetPointer(_tapAt, true);
+        _releaseTap = true;
+        _goal = "claim the level reward";
+        return true;
     }
 
     private Vector3? Choose(PlayerController p, out string goal)

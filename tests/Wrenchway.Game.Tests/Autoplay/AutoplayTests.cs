@@ -68,4 +68,23 @@ public class AutoplayTests
         Assert.True(record.stands[0].unlock.Take(3).All(b => b), "the rim shop, tyre machine and first stand are bought");
         Assert.True(record.Money + paid >= 300, $"only {record.Money} coins held and {paid} paid");
     }
+
+    [Fact]
+    public void The_bot_buys_the_first_gate_opens_area_one_and_taps_to_claim_its_reward()
+    {
+        var data = LevelData.Load();
+        data.supply.firstPurchasesPaid = false;
+        data.save.isFirstLaunch = false;
+        for (int k = 0; k < Station.FrontTyreSlot; k++) data.save.stands[0].unlock[k] = true;
+        data.save.isstand = true;
+        data.save.StarCount = 6;
+        data.save.Money = 1000;
+        var scene = GameSetup.CreateScene(new ServiceSet(), data, 0);
+        var bot = new AutoplayBot(scene);
+        var record = DataManager.Instance.data;
+
+        Play(scene, bot, () => record.UnlockStarLevel == 1, 60 * 60, "the first level's reward taken");
+        Assert.True(record.island1);
+        Play(scene, bot, () => record.stands[0].unlock[Station.LandSlot], 60 * 60, "the first land patch bought");
+    }
 }
