@@ -98,7 +98,6 @@ public class Station : GenericS<Station>
                 if (!data.island1) SetActive(Level1, true);
                 // The ticket worker's zone waits until the player can first afford it (ShowLock).
                 if (IsMarked(N, TicketHelperSlot) || IsShown(TicketHelperSlot)) ShowNext(sub, S);
-                record.unlock[S] = true;
                 FreeStand(sub.StandCount, N == 0);
                 break;
             case ServiceType.TicketHelper:
@@ -110,6 +109,7 @@ public class Station : GenericS<Station>
             case ServiceType.FrountHelperTire:
                 Helper.Execute(this, () => ShowUpgradeZone(0), 5f);
                 Helper.Execute(this, () => ShowUpgradeZone(1), 5f);
+                // A gate is marked before it asks for its area: an area opens only past a bought gate.
                 record.unlock[S] = true;
                 if (data.UnlockStarLevel >= 1)
                 {
@@ -136,7 +136,6 @@ public class Station : GenericS<Station>
                 if (!data.island2) SetActive(Level2, true);
                 ShowNext(sub, S);
                 if (first) FocusLater(15, 0.5f);
-                record.unlock[S] = true;
                 FreeStand(sub.StandCount + 1, N == 1);
                 break;
             case ServiceType.BackHelperBarel:

@@ -95,12 +95,9 @@ public class UnlockCollecter : UnlockZone
         }
 
         HandOver();
-        if (MyUnlockType == ServiceType.TicketHelper) TicketStandAuto();
+        // The ticket worker will set the ticket stand serving by itself; the stand comes with the customers.
         if (copy != null) Wire(copy, sub);
     }
-
-    /// <summary>The ticket stand serves the fans by itself from now on (the stand comes with the customers).</summary>
-    private static void TicketStandAuto() { }
 
     /// <summary>Hands what the copy carries to the station: a hired worker, or the supply point on its first child.</summary>
     private void Wire(GameObject copy, SubStand sub)

@@ -360,23 +360,11 @@ public static class CarModels
 
     // ---- template parts -------------------------------------------------------------------------
 
-    private static Transform Empty(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name, null);
-        if (parent != null) go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = localPosition;
-        return go.Transform;
-    }
+    private static Transform Empty(Transform parent, string name, Vector3 localPosition) =>
+        Shapes.Empty(parent, name, localPosition).Transform;
 
-    private static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var go = Empty(parent, name, localPosition).GameObject;
-        var shape = go.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.Material = new Material(color);
-        return go;
-    }
+    private static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color) =>
+        Shapes.Add(parent, name, kind, localPosition, size, color);
 
     private static GameObject Box(Transform parent, string name, Vector3 localPosition, Vector3 size, Color color) =>
         Shape(parent, name, ShapeKind.Box, localPosition, size, color);

@@ -228,13 +228,8 @@ public static class CharacterModels
 
     // ---- template parts -----------------------------------------------------------------
 
-    private static Transform Empty(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name, null);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = localPosition;
-        return go.Transform;
-    }
+    private static Transform Empty(Transform parent, string name, Vector3 localPosition) =>
+        Shapes.Empty(parent, name, localPosition).Transform;
 
     private static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color) =>
         Shapes.Add(parent, name, kind, localPosition, size, color);

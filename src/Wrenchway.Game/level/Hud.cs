@@ -56,15 +56,23 @@ public static class Hud
         player.Coin_txt = text;
 
         if (camera == null) return;
+        var reference = canvas.ReferenceResolution;
+        // The icon's centre on the reference canvas (origin bottom left).
+        var iconAt = new Vector2(reference.X / 2f - CounterSize.X / 2f + IconInset, reference.Y - CounterTop - CounterSize.Y / 2f);
+        player.monyRef = Shapes.Empty(camera.Transform, "MoneyCounterPoint", CameraPoint(canvas, camera, iconAt, CounterDepth)).Transform;
+    }
+
+    /// <summary>
+    /// The point, in the camera's local space and <paramref name="depth"/> in front of it, that is seen
+    /// where <paramref name="canvasPoint"/> (reference units, origin bottom left) lies on the overlay.
+    /// </summary>
+    internal static Vector3 CameraPoint(Canvas canvas, CameraRig camera, Vector2 canvasPoint, float depth)
+    {
         var cam = camera.GetComponent<Camera>();
         var reference = canvas.ReferenceResolution;
-        // The icon's centre on the reference canvas (origin bottom left), as a fraction of its size.
-        var iconAt = new Vector2(reference.X / 2f - CounterSize.X / 2f + IconInset, reference.Y - CounterTop - CounterSize.Y / 2f);
-        float nx = iconAt.X / reference.X * 2f - 1f, ny = iconAt.Y / reference.Y * 2f - 1f;
+        float nx = canvasPoint.X / reference.X * 2f - 1f, ny = canvasPoint.Y / reference.Y * 2f - 1f;
         float tanHalf = MathF.Tan((cam != null ? cam.FieldOfView : 50f) * MathUtil.Deg2Rad / 2f);
         float aspect = reference.X / reference.Y;
-        var point = Shapes.Empty(camera.Transform, "MoneyCounterPoint",
-            new Vector3(nx * CounterDepth * tanHalf * aspect, ny * CounterDepth * tanHalf, CounterDepth));
-        player.monyRef = point.Transform;
+        return new Vector3(nx * depth * tanHalf * aspect, ny * depth * tanHalf, depth);
     }
 }

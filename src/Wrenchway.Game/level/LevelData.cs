@@ -40,7 +40,6 @@ public sealed class LevelData
         public string upgradeColor { get; set; } = "#ffd84a";
         public string maxColor { get; set; } = "#ff3b30";
         public string arrowColor { get; set; } = "#ffb020";
-        public string moneyNoteColor { get; set; } = "#3fae4a";
     }
 
     public sealed class CarsData

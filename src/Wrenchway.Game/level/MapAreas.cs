@@ -31,7 +31,7 @@ namespace Wrenchway.Game;
 ///   middle. The padlock's opening (about 1 s: the shackle springs up, the lock spins and shrinks)
 ///   ends before the station hides the cover (1.2 s), so it is seen whole.</item>
 /// <item>The confetti hangs above the area, outside the cover, so that it flies on after the cover
-///   goes; its other colours play along with it (<see cref="PlaysAlong"/>).</item>
+///   goes; each piece takes one of the level's confetti colours.</item>
 /// <item>A land patch's burst is on the plot itself: the zone hides before the burst plays.</item>
 /// </list>
 /// </summary>
@@ -186,14 +186,14 @@ public static class MapAreas
         var look = data.zones;
         var unit = GameObject.CreateTemplate("PetrolMachineUnit");
         unit.Transform.LocalScale = new Vector3(SupplyModels.GrowFrom);
-        var machine = SupplyModels.Empty(unit.Transform, "PetrolMachine", Vector3.Zero).Transform;
+        var machine = Shapes.Empty(unit.Transform, "PetrolMachine", Vector3.Zero).Transform;
         var paint = Color.FromHex(look.machinePaint);
-        SupplyModels.Part(machine, "Base", ShapeKind.Box, new Vector3(0.3f, 0.1f, 0f), new Vector3(3f, 0.2f, 2.4f), Color.FromHex(look.trimColor));
-        SupplyModels.Part(machine, "Boiler", ShapeKind.Box, new Vector3(0.6f, 1.1f, 0f), new Vector3(1.6f, 1.8f, 1.8f), paint);
-        SupplyModels.Part(machine, "Chimney", ShapeKind.Cylinder, new Vector3(1f, 2.6f, 0.5f), new Vector3(0.35f, 1.2f, 0.35f), Color.FromHex(look.trimColor));
-        SupplyModels.Part(machine, "Stripe", ShapeKind.Box, new Vector3(-0.21f, 1.5f, 0f), new Vector3(0.04f, 0.3f, 1.8f), Color.White);
+        Shapes.Add(machine, "Base", ShapeKind.Box, new Vector3(0.3f, 0.1f, 0f), new Vector3(3f, 0.2f, 2.4f), Color.FromHex(look.trimColor));
+        Shapes.Add(machine, "Boiler", ShapeKind.Box, new Vector3(0.6f, 1.1f, 0f), new Vector3(1.6f, 1.8f, 1.8f), paint);
+        Shapes.Add(machine, "Chimney", ShapeKind.Cylinder, new Vector3(1f, 2.6f, 0.5f), new Vector3(0.35f, 1.2f, 0.35f), Color.FromHex(look.trimColor));
+        Shapes.Add(machine, "Stripe", ShapeKind.Box, new Vector3(-0.21f, 1.5f, 0f), new Vector3(0.04f, 0.3f, 1.8f), Color.White);
         for (int i = 0; i < 3; i++)
-            SupplyModels.Part(machine, "Barrel " + i, ShapeKind.Cylinder, new Vector3(-0.6f, 0.55f, -0.7f + 0.7f * i), new Vector3(0.55f, 0.7f, 0.55f), Color.FromHex(look.barrelColor));
+            Shapes.Add(machine, "Barrel " + i, ShapeKind.Cylinder, new Vector3(-0.6f, 0.55f, -0.7f + 0.7f * i), new Vector3(0.55f, 0.7f, 0.55f), Color.FromHex(look.barrelColor));
         return unit;
     }
 
@@ -203,16 +203,16 @@ public static class MapAreas
         var look = data.zones;
         var unit = GameObject.CreateTemplate("FuelPumpUnit");
         unit.Transform.LocalScale = new Vector3(SupplyModels.GrowFrom);
-        var pump = SupplyModels.Empty(unit.Transform, "FuelPump", Vector3.Zero).Transform;
+        var pump = Shapes.Empty(unit.Transform, "FuelPump", Vector3.Zero).Transform;
         var paint = Color.FromHex(look.pumpPaint);
-        SupplyModels.Part(pump, "Island", ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(1.2f, 0.16f, 1.6f), Color.FromHex(look.plinthColor));
-        SupplyModels.Part(pump, "Body", ShapeKind.Box, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 1.6f, 0.9f), paint);
-        SupplyModels.Part(pump, "Screen", ShapeKind.Box, new Vector3(-0.36f, 1.4f, 0f), new Vector3(0.03f, 0.35f, 0.6f), Color.FromHex(look.glassColor));
-        SupplyModels.Part(pump, "Hose", ShapeKind.Torus, new Vector3(-0.38f, 0.8f, 0.25f), new Vector3(0.5f, 0.06f, 0.5f), Color.FromHex(look.trimColor)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        SupplyModels.Part(pump, "Top", ShapeKind.Box, new Vector3(0f, 1.82f, 0f), new Vector3(0.8f, 0.14f, 1f), Color.White);
-        var tank = SupplyModels.Empty(unit.Transform, "Tank", TankOffset).Transform;
-        SupplyModels.Part(tank, "Cradle", ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1.6f), Color.FromHex(look.trimColor));
-        SupplyModels.Part(tank, "Drum", ShapeKind.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(1f, 2f, 1f), Color.FromHex(look.barrelColor)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Shapes.Add(pump, "Island", ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(1.2f, 0.16f, 1.6f), Color.FromHex(look.plinthColor));
+        Shapes.Add(pump, "Body", ShapeKind.Box, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 1.6f, 0.9f), paint);
+        Shapes.Add(pump, "Screen", ShapeKind.Box, new Vector3(-0.36f, 1.4f, 0f), new Vector3(0.03f, 0.35f, 0.6f), Color.FromHex(look.glassColor));
+        Shapes.Add(pump, "Hose", ShapeKind.Torus, new Vector3(-0.38f, 0.8f, 0.25f), new Vector3(0.5f, 0.06f, 0.5f), Color.FromHex(look.trimColor)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        Shapes.Add(pump, "Top", ShapeKind.Box, new Vector3(0f, 1.82f, 0f), new Vector3(0.8f, 0.14f, 1f), Color.White);
+        var tank = Shapes.Empty(unit.Transform, "Tank", TankOffset).Transform;
+        Shapes.Add(tank, "Cradle", ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1.6f), Color.FromHex(look.trimColor));
+        Shapes.Add(tank, "Drum", ShapeKind.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(1f, 2f, 1f), Color.FromHex(look.barrelColor)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         return unit;
     }
 
@@ -222,17 +222,17 @@ public static class MapAreas
         var look = data.zones;
         var unit = GameObject.CreateTemplate("ToolShopUnit");
         unit.Transform.LocalScale = new Vector3(SupplyModels.GrowFrom);
-        var shop = SupplyModels.Empty(unit.Transform, "ToolShop", Vector3.Zero).Transform;
+        var shop = Shapes.Empty(unit.Transform, "ToolShop", Vector3.Zero).Transform;
         var paint = Color.FromHex(look.toolShopPaint);
-        SupplyModels.Part(shop, "Counter", ShapeKind.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(1f, 0.9f, 3f), paint);
-        SupplyModels.Part(shop, "Back", ShapeKind.Box, new Vector3(0.9f, 1.3f, 0f), new Vector3(0.15f, 2.6f, 3.2f), Color.Lerp(paint, Color.Black, 0.3f));
+        Shapes.Add(shop, "Counter", ShapeKind.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(1f, 0.9f, 3f), paint);
+        Shapes.Add(shop, "Back", ShapeKind.Box, new Vector3(0.9f, 1.3f, 0f), new Vector3(0.15f, 2.6f, 3.2f), Color.Lerp(paint, Color.Black, 0.3f));
         // The awning covers the back wall only, so that the camera sees the toolboxes on the counter.
-        SupplyModels.Part(shop, "Awning", ShapeKind.Box, new Vector3(1.05f, 2.66f, 0f), new Vector3(0.6f, 0.12f, 3.4f), Color.White);
-        SupplyModels.Part(shop, "Sign", ShapeKind.Box, new Vector3(0.8f, 2.2f, 0f), new Vector3(0.06f, 0.5f, 2.2f), Color.FromHex(look.toolboxColor));
+        Shapes.Add(shop, "Awning", ShapeKind.Box, new Vector3(1.05f, 2.66f, 0f), new Vector3(0.6f, 0.12f, 3.4f), Color.White);
+        Shapes.Add(shop, "Sign", ShapeKind.Box, new Vector3(0.8f, 2.2f, 0f), new Vector3(0.06f, 0.5f, 2.2f), Color.FromHex(look.toolboxColor));
         for (int i = 0; i < 3; i++)
         {
-            var box = SupplyModels.Part(shop, "Toolbox " + i, ShapeKind.Box, new Vector3(0.3f, 1.06f, -0.9f + 0.9f * i), new Vector3(0.45f, 0.32f, 0.7f), Color.FromHex(look.toolboxColor));
-            SupplyModels.Part(box.Transform, "Handle", ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.08f, 0.08f, 0.4f), Color.FromHex(look.trimColor));
+            var box = Shapes.Add(shop, "Toolbox " + i, ShapeKind.Box, new Vector3(0.3f, 1.06f, -0.9f + 0.9f * i), new Vector3(0.45f, 0.32f, 0.7f), Color.FromHex(look.toolboxColor));
+            Shapes.Add(box.Transform, "Handle", ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.08f, 0.08f, 0.4f), Color.FromHex(look.trimColor));
         }
         return unit;
     }
@@ -409,10 +409,9 @@ public static class MapAreas
         for (int k = 0; k < Areas.Length; k++)
         {
             var go = Shapes.Empty(map, "Confetti" + (k + 1), Centre(k) + new Vector3(0f, 7f, 0f));
-            var main = ConfettiPiece(go, Color.FromHex(colors[0]));
-            var along = go.AddComponent<PlaysAlong>();
-            for (int c = 1; c < colors.Length; c++)
-                along.Others.Add(ConfettiPiece(Shapes.Empty(go.Transform, "Colour " + c, Vector3.Zero), Color.FromHex(colors[c])));
+            var main = Shapes.Burst(go, 40 * colors.Length, 2.6f, 7f, 75f, 0.3f, 0.22f, 5f, Color.FromHex(colors[0]));
+            main.SpawnRadius = 2.5f;
+            main.StartColors = Array.ConvertAll(colors, Color.FromHex);
             switch (k)
             {
                 case 0: station.confit1 = main; break;
@@ -421,13 +420,6 @@ public static class MapAreas
                 default: station.confit4 = main; break;
             }
         }
-    }
-
-    private static ParticleEmitter ConfettiPiece(GameObject go, Color color)
-    {
-        var e = Shapes.Burst(go, 40, 2.6f, 7f, 75f, 0.3f, 0.22f, 5f, color);
-        e.SpawnRadius = 2.5f;
-        return e;
     }
 
     private static ParticleEmitter Burst(Transform parent, string name, Vector3 at, Color color) =>

@@ -39,7 +39,7 @@ public static class PlayerSpawn
 
         pc.BagCOmponent = Shapes.Empty(body, "BagComponent", Vector3.Zero).Transform;
         pc.moneyTrans = Shapes.Empty(body, "MoneyHolder", Vector3.Zero).Transform;
-        pc.moneyNote = MoneyNote(data);
+        pc.moneyNote = SupplyModels.Bill(data);
         pc.GadgetsHolder = Shapes.Empty(body, "GadgetsHolder", Vector3.Zero).Transform;
         pc.ObjectHolder = Shapes.Empty(body, "ObjectHolder", Vector3.Zero).Transform;
 
@@ -64,16 +64,6 @@ public static class PlayerSpawn
 
         // Until the splash screen puts the stored model on the player, the level does it here.
         return player;
-    }
-
-    private static GameObject MoneyNote(LevelData data)
-    {
-        var note = GameObject.CreateTemplate("MoneyNote");
-        var bill = note.AddComponent<ShapeRenderer>();
-        bill.Shape = ShapeKind.Box;
-        bill.Size = new Vector3(0.6f, 0.05f, 0.34f);
-        bill.Material = new Material(Color.FromHex(data.player.moneyNoteColor));
-        return note;
     }
 
     private static ParticleEmitter FootDust(Transform body, string name, Color color)

@@ -52,7 +52,7 @@ public static class StarHud
         }
         stars.StarObj = StarTemplate(look);
         if (camera != null)
-            stars.RefPose = Shapes.Empty(camera.Transform, "StarCounterPoint", CameraPoint(hud, camera, IconCentre(hud))).Transform;
+            stars.RefPose = Shapes.Empty(camera.Transform, "StarCounterPoint", Hud.CameraPoint(hud, camera, IconCentre(hud), MergeDepth)).Transform;
         return stars;
     }
 
@@ -61,17 +61,6 @@ public static class StarHud
     {
         var reference = canvas.ReferenceResolution;
         return new Vector2(CounterLeft + IconSize / 2f, reference.Y - CounterTop - CounterSize.Y / 2f);
-    }
-
-    /// <summary>The point, in the camera's local space, that is seen at <paramref name="canvasPoint"/>.</summary>
-    private static Vector3 CameraPoint(Canvas canvas, CameraRig camera, Vector2 canvasPoint)
-    {
-        var cam = camera.GetComponent<Camera>();
-        var reference = canvas.ReferenceResolution;
-        float nx = canvasPoint.X / reference.X * 2f - 1f, ny = canvasPoint.Y / reference.Y * 2f - 1f;
-        float tanHalf = MathF.Tan((cam != null ? cam.FieldOfView : 50f) * MathUtil.Deg2Rad / 2f);
-        float aspect = reference.X / reference.Y;
-        return new Vector3(nx * MergeDepth * tanHalf * aspect, ny * MergeDepth * tanHalf, MergeDepth);
     }
 
     private static UIImage Image(UIRect parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)

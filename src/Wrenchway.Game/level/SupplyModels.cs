@@ -32,10 +32,10 @@ public static class SupplyModels
         var rim = GameObject.CreateTemplate("Rim");
         var tire = rim.AddComponent<SimpleTire>();
         var metal = Color.FromHex(Pick(s.rimColors, model, "#c9ced6"));
-        var hub = Part(rim.Transform, "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(2.7f, 1.5f, 2.7f), metal);
+        var hub = Shapes.Add(rim.Transform, "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(2.7f, 1.5f, 2.7f), metal);
         hub.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        Part(hub.Transform, "Cap", ShapeKind.Cylinder, Vector3.Zero, new Vector3(1.1f, 1.7f, 1.1f), Color.Lerp(metal, Color.Black, 0.35f));
-        var tyre = Part(rim.Transform, "Tire", ShapeKind.Torus, Vector3.Zero, new Vector3(3.7f, 1.1f, 3.7f), Color.FromHex(s.tyreColor));
+        Shapes.Add(hub.Transform, "Cap", ShapeKind.Cylinder, Vector3.Zero, new Vector3(1.1f, 1.7f, 1.1f), Color.Lerp(metal, Color.Black, 0.35f));
+        var tyre = Shapes.Add(rim.Transform, "Tire", ShapeKind.Torus, Vector3.Zero, new Vector3(3.7f, 1.1f, 3.7f), Color.FromHex(s.tyreColor));
         tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         tyre.SetActive(false);
         tire.Rim = hub;
@@ -51,19 +51,19 @@ public static class SupplyModels
         var s = data.supply;
         var unit = GameObject.CreateTemplate("RimShopUnit");
         unit.Transform.LocalScale = new Vector3(GrowFrom);
-        var shopObject = Empty(unit.Transform, "RimShop", Vector3.Zero);
+        var shopObject = Shapes.Empty(unit.Transform, "RimShop", Vector3.Zero);
         var shop = shopObject.AddComponent<RimShop>();
         var t = shopObject.Transform;
 
         for (int m = 0; m < s.shopColors.Length; m++)
         {
             var paint = Color.FromHex(s.shopColors[m]);
-            var model = Empty(t, "Model " + m, Vector3.Zero);
-            Part(model.Transform, "Counter", ShapeKind.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(1.0f, 0.9f, 3.2f), paint);
-            Part(model.Transform, "Back", ShapeKind.Box, new Vector3(0.85f, 1.3f, 0f), new Vector3(0.15f, 2.6f, 3.4f), Color.Lerp(paint, Color.Black, 0.3f));
+            var model = Shapes.Empty(t, "Model " + m, Vector3.Zero);
+            Shapes.Add(model.Transform, "Counter", ShapeKind.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(1.0f, 0.9f, 3.2f), paint);
+            Shapes.Add(model.Transform, "Back", ShapeKind.Box, new Vector3(0.85f, 1.3f, 0f), new Vector3(0.15f, 2.6f, 3.4f), Color.Lerp(paint, Color.Black, 0.3f));
             // The roof covers the back wall only, so that the camera sees the rims on the counter.
-            Part(model.Transform, "Roof", ShapeKind.Box, new Vector3(1.0f, 2.66f, 0f), new Vector3(0.6f, 0.12f, 3.6f), Color.Lerp(paint, Color.White, 0.45f));
-            Part(model.Transform, "Sign", ShapeKind.Box, new Vector3(0.74f, 2.2f, 0f), new Vector3(0.06f, 0.5f, 2.2f), Color.White);
+            Shapes.Add(model.Transform, "Roof", ShapeKind.Box, new Vector3(1.0f, 2.66f, 0f), new Vector3(0.6f, 0.12f, 3.6f), Color.Lerp(paint, Color.White, 0.45f));
+            Shapes.Add(model.Transform, "Sign", ShapeKind.Box, new Vector3(0.74f, 2.2f, 0f), new Vector3(0.06f, 0.5f, 2.2f), Color.White);
             model.SetActive(m == 0);
             shop.RimStands.Add(model);
         }
@@ -76,8 +76,8 @@ public static class SupplyModels
         {
             int half = (Math.Max(1, s.displayRims) + 1) / 2;
             var at = new Vector3(0.3f, 1.06f + RimRackStep * (i % half), i < half ? -0.75f : 0.75f);
-            var display = Part(t, "DisplayRim " + i, ShapeKind.Cylinder, at, new Vector3(0.81f, 0.3f, 0.81f), metal);
-            Part(display.Transform, "Cap", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.33f, 0.34f, 0.33f), Color.Lerp(metal, Color.Black, 0.35f));
+            var display = Shapes.Add(t, "DisplayRim " + i, ShapeKind.Cylinder, at, new Vector3(0.81f, 0.3f, 0.81f), metal);
+            Shapes.Add(display.Transform, "Cap", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.33f, 0.34f, 0.33f), Color.Lerp(metal, Color.Black, 0.35f));
             shop.RimsStack.Add(display);
         }
 
@@ -99,7 +99,7 @@ public static class SupplyModels
         var s = data.supply;
         var unit = GameObject.CreateTemplate("TyreMachineUnit");
         unit.Transform.LocalScale = new Vector3(GrowFrom);
-        var machineObject = Empty(unit.Transform, "TyreMachine", Vector3.Zero);
+        var machineObject = Shapes.Empty(unit.Transform, "TyreMachine", Vector3.Zero);
         var machine = machineObject.AddComponent<TireMachine>();
         var t = machineObject.Transform;
         machine.Capacity = s.tyreMachineCapacity;
@@ -111,32 +111,32 @@ public static class SupplyModels
             var paint = Color.FromHex(s.machineColors[m]);
             var belt = new Material(Color.FromHex(s.beltColor)) { Texture = "belt", Shared = true, Name = "Belt " + m };
             machine.targetMaterial.Add(belt);
-            var model = Empty(t, "Model " + m, Vector3.Zero);
+            var model = Shapes.Empty(t, "Model " + m, Vector3.Zero);
             var mt = model.Transform;
-            var beltPart = Part(mt, "Belt", ShapeKind.Box, new Vector3(0f, 0.78f, 4.1f), new Vector3(1.2f, 0.12f, 6.4f), Color.White);
+            var beltPart = Shapes.Add(mt, "Belt", ShapeKind.Box, new Vector3(0f, 0.78f, 4.1f), new Vector3(1.2f, 0.12f, 6.4f), Color.White);
             beltPart.GetComponent<ShapeRenderer>().Material = belt;
             for (int side = -1; side <= 1; side += 2)
             {
-                Part(mt, "Rail", ShapeKind.Box, new Vector3(0.66f * side, 0.84f, 4.1f), new Vector3(0.1f, 0.22f, 6.4f), paint);
+                Shapes.Add(mt, "Rail", ShapeKind.Box, new Vector3(0.66f * side, 0.84f, 4.1f), new Vector3(0.1f, 0.22f, 6.4f), paint);
                 for (int leg = 0; leg < 3; leg++)
-                    Part(mt, "Leg", ShapeKind.Box, new Vector3(0.55f * side, 0.36f, 1.4f + leg * 2.7f), new Vector3(0.12f, 0.72f, 0.12f), Color.Lerp(paint, Color.Black, 0.4f));
-                Part(mt, "PressPost", ShapeKind.Box, new Vector3(0.8f * side, 0.95f, 3.1f), new Vector3(0.25f, 1.9f, 1.4f), paint);
-                Part(mt, "RackPost", ShapeKind.Box, new Vector3(1.0f * side, 1.0f, -0.55f), new Vector3(0.1f, 2.0f, 0.1f), Color.Lerp(paint, Color.Black, 0.4f));
-                Part(mt, "RackPost", ShapeKind.Box, new Vector3(1.0f * side, 1.0f, 0.55f), new Vector3(0.1f, 2.0f, 0.1f), Color.Lerp(paint, Color.Black, 0.4f));
+                    Shapes.Add(mt, "Leg", ShapeKind.Box, new Vector3(0.55f * side, 0.36f, 1.4f + leg * 2.7f), new Vector3(0.12f, 0.72f, 0.12f), Color.Lerp(paint, Color.Black, 0.4f));
+                Shapes.Add(mt, "PressPost", ShapeKind.Box, new Vector3(0.8f * side, 0.95f, 3.1f), new Vector3(0.25f, 1.9f, 1.4f), paint);
+                Shapes.Add(mt, "RackPost", ShapeKind.Box, new Vector3(1.0f * side, 1.0f, -0.55f), new Vector3(0.1f, 2.0f, 0.1f), Color.Lerp(paint, Color.Black, 0.4f));
+                Shapes.Add(mt, "RackPost", ShapeKind.Box, new Vector3(1.0f * side, 1.0f, 0.55f), new Vector3(0.1f, 2.0f, 0.1f), Color.Lerp(paint, Color.Black, 0.4f));
             }
-            Part(mt, "PressTop", ShapeKind.Box, new Vector3(0f, 2.1f, 3.1f), new Vector3(1.85f, 0.5f, 1.6f), paint);
-            Part(mt, "Lamp", ShapeKind.Sphere, new Vector3(0f, 2.45f, 3.1f), new Vector3(0.3f), new Color(1f, 0.85f, 0.2f));
-            Part(mt, "RackBase", ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(2.1f, 0.16f, 1.2f), Color.Lerp(paint, Color.White, 0.3f));
+            Shapes.Add(mt, "PressTop", ShapeKind.Box, new Vector3(0f, 2.1f, 3.1f), new Vector3(1.85f, 0.5f, 1.6f), paint);
+            Shapes.Add(mt, "Lamp", ShapeKind.Sphere, new Vector3(0f, 2.45f, 3.1f), new Vector3(0.3f), new Color(1f, 0.85f, 0.2f));
+            Shapes.Add(mt, "RackBase", ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(2.1f, 0.16f, 1.2f), Color.Lerp(paint, Color.White, 0.3f));
             model.SetActive(m == 0);
             machine.machine.Add(model);
         }
 
         for (int i = 0; i < Math.Max(2, s.rimRackSlots); i++)
         {
-            var slot = Empty(t, "RimSlot " + i, new Vector3(i % 2 == 0 ? -0.45f : 0.45f, 0.32f + RimRackStep * (i / 2), 0f));
+            var slot = Shapes.Empty(t, "RimSlot " + i, new Vector3(i % 2 == 0 ? -0.45f : 0.45f, 0.32f + RimRackStep * (i / 2), 0f));
             machine.RimsStack.Add(slot);
         }
-        machine.path_point = Empty(t, "PathPoint", new Vector3(0f, 1.0f, 1.1f)).Transform;
+        machine.path_point = Shapes.Empty(t, "PathPoint", new Vector3(0f, 1.0f, 1.1f)).Transform;
 
         var zone = ZoneAt(machineObject, new Vector3(-1.7f, 0f, 0f), new Vector2(2f, 2.2f), data);
         machine.glow = zone.glow;
@@ -155,25 +155,25 @@ public static class SupplyModels
     private static TyerShope TyreRack(Transform unit, TireMachine machine, LevelData data)
     {
         var s = data.supply;
-        var rackObject = Empty(unit, "TyreRack", new Vector3(0f, 0f, TyreRackZ));
+        var rackObject = Shapes.Empty(unit, "TyreRack", new Vector3(0f, 0f, TyreRackZ));
         var rack = rackObject.AddComponent<TyerShope>();
         var t = rackObject.Transform;
         var frame = Color.FromHex(Pick(s.machineColors, 0, "#e0672b"));
-        Part(t, "Base", ShapeKind.Box, new Vector3(0f, 0.06f, 0f), new Vector3(2.6f, 0.12f, 2.6f), Color.Lerp(frame, Color.White, 0.3f));
+        Shapes.Add(t, "Base", ShapeKind.Box, new Vector3(0f, 0.06f, 0f), new Vector3(2.6f, 0.12f, 2.6f), Color.Lerp(frame, Color.White, 0.3f));
         for (int i = 0; i < 4; i++)
-            Part(t, "Post", ShapeKind.Box, new Vector3(i % 2 == 0 ? -1.3f : 1.3f, 1.1f, i < 2 ? -1.3f : 1.3f), new Vector3(0.12f, 2.2f, 0.12f), Color.Lerp(frame, Color.Black, 0.4f));
+            Shapes.Add(t, "Post", ShapeKind.Box, new Vector3(i % 2 == 0 ? -1.3f : 1.3f, 1.1f, i < 2 ? -1.3f : 1.3f), new Vector3(0.12f, 2.2f, 0.12f), Color.Lerp(frame, Color.Black, 0.4f));
 
         for (int i = 0; i < TyreRackSlots; i++)
         {
             int cell = i % 4, layer = i / 4;
             var at = new Vector3(cell % 2 == 0 ? -0.6f : 0.6f, 0.29f + TyreRackStep * layer, cell < 2 ? -0.6f : 0.6f);
-            machine.TireStack.Add(Empty(t, "TyreSlot " + i, at).Transform);
+            machine.TireStack.Add(Shapes.Empty(t, "TyreSlot " + i, at).Transform);
         }
         rack.tireMachine = machine;
 
         var zone = ZoneAt(rackObject, new Vector3(-2.0f, 0f, 0f), new Vector2(2f, 2.6f), data);
         rack.glow = zone.glow;
-        var pickup = Empty(t, "PickupVolume", Vector3.Zero);
+        var pickup = Shapes.Empty(t, "PickupVolume", Vector3.Zero);
         var volume = pickup.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(2.6f, 2.2f, 2.6f);
@@ -194,11 +194,11 @@ public static class SupplyModels
     {
         var post = GameObject.CreateTemplate("StandPost");
         post.Transform.LocalScale = new Vector3(GrowFrom);
-        var pillar = Empty(post.Transform, "Post", new Vector3(-1.3f, 0f, -1.9f));
+        var pillar = Shapes.Empty(post.Transform, "Post", new Vector3(-1.3f, 0f, -1.9f));
         var paint = Color.FromHex(data.money.postColor);
-        Part(pillar.Transform, "Pillar", ShapeKind.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.18f, 2.2f, 0.18f), Color.Lerp(paint, Color.Black, 0.5f));
-        Part(pillar.Transform, "Sign", ShapeKind.Box, new Vector3(0f, 2.1f, 0.35f), new Vector3(0.08f, 0.45f, 0.7f), paint);
-        Part(pillar.Transform, "Lamp", ShapeKind.Sphere, new Vector3(0f, 2.35f, 0f), new Vector3(0.26f), new Color(0.3f, 0.9f, 0.4f));
+        Shapes.Add(pillar.Transform, "Pillar", ShapeKind.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.18f, 2.2f, 0.18f), Color.Lerp(paint, Color.Black, 0.5f));
+        Shapes.Add(pillar.Transform, "Sign", ShapeKind.Box, new Vector3(0f, 2.1f, 0.35f), new Vector3(0.08f, 0.45f, 0.7f), paint);
+        Shapes.Add(pillar.Transform, "Lamp", ShapeKind.Sphere, new Vector3(0f, 2.35f, 0f), new Vector3(0.26f), new Color(0.3f, 0.9f, 0.4f));
         return post;
     }
 
@@ -207,38 +207,25 @@ public static class SupplyModels
     /// <summary>A money note: a green bill with a paler band, ready to fly to the counter.</summary>
     public static GameObject Note(LevelData data)
     {
+        var note = Bill(data);
+        note.AddComponent<MoneyAnimation>();
+        return note;
+    }
+
+    /// <summary>A bank note as a template: the green bill with its pale band.</summary>
+    public static GameObject Bill(LevelData data)
+    {
         var note = GameObject.CreateTemplate("MoneyNote");
         var bill = note.AddComponent<ShapeRenderer>();
         bill.Shape = ShapeKind.Box;
         bill.Size = new Vector3(0.6f, 0.05f, 0.34f);
         var green = Color.FromHex(data.money.noteColor);
         bill.Material = new Material(green);
-        Part(note.Transform, "Band", ShapeKind.Box, Vector3.Zero, new Vector3(0.2f, 0.056f, 0.345f), Color.Lerp(green, Color.White, 0.45f));
-        note.AddComponent<MoneyAnimation>();
+        Shapes.Add(note.Transform, "Band", ShapeKind.Box, Vector3.Zero, new Vector3(0.2f, 0.056f, 0.345f), Color.Lerp(green, Color.White, 0.45f));
         return note;
     }
 
     // ---- parts ----------------------------------------------------------------------------
-
-    /// <summary>A shape under <paramref name="parent"/>, in its scene (none for a template).</summary>
-    public static GameObject Part(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var go = Empty(parent, name, localPosition);
-        var shape = go.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.Material = new Material(color);
-        return go;
-    }
-
-    /// <summary>An empty object under <paramref name="parent"/>, in its scene (none for a template).</summary>
-    public static GameObject Empty(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name, parent.GameObject.Scene);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = localPosition;
-        return go;
-    }
 
     /// <summary>A supply point's zone: the trigger volume on the point's own object, a floor pad and a hidden glow.</summary>
     private static (BoxCollider volume, GameObject glow) ZoneAt(GameObject point, Vector3 center, Vector2 size, LevelData data)
@@ -248,9 +235,9 @@ public static class SupplyModels
         volume.IsTrigger = true;
         volume.Center = center + new Vector3(0f, 1f, 0f);
         volume.Size = new Vector3(size.X, 2f, size.Y);
-        var pad = Part(point.Transform, "Pad", ShapeKind.Box, center + new Vector3(0f, 0.015f, 0f), new Vector3(size.X - 0.2f, 0.03f, size.Y - 0.2f), Color.FromHex(s.padColor));
+        var pad = Shapes.Add(point.Transform, "Pad", ShapeKind.Box, center + new Vector3(0f, 0.015f, 0f), new Vector3(size.X - 0.2f, 0.03f, size.Y - 0.2f), Color.FromHex(s.padColor));
         pad.GetComponent<ShapeRenderer>().CastsShadow = false;
-        var glow = Part(point.Transform, "Glow", ShapeKind.Ring, center + new Vector3(0f, 0.04f, 0f), new Vector3(MathF.Max(size.X, size.Y) + 0.3f, 0.22f, MathF.Max(size.X, size.Y) + 0.3f), Color.FromHex(s.glowColor));
+        var glow = Shapes.Add(point.Transform, "Glow", ShapeKind.Ring, center + new Vector3(0f, 0.04f, 0f), new Vector3(MathF.Max(size.X, size.Y) + 0.3f, 0.22f, MathF.Max(size.X, size.Y) + 0.3f), Color.FromHex(s.glowColor));
         var material = glow.GetComponent<ShapeRenderer>().Material;
         material.Unlit = true;
         glow.GetComponent<ShapeRenderer>().CastsShadow = false;
@@ -261,7 +248,7 @@ public static class SupplyModels
     /// <summary>The spot a carrier snaps onto, facing the point (+X).</summary>
     private static Transform Spot(Transform parent, Vector3 at)
     {
-        var spot = Empty(parent, "RefPose", at).Transform;
+        var spot = Shapes.Empty(parent, "RefPose", at).Transform;
         spot.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         return spot;
     }
@@ -269,13 +256,13 @@ public static class SupplyModels
     /// <summary>A round fill bar facing the camera: a dark disc with the filling pie in front.</summary>
     private static (GameObject ui, WorldImage fill) FillBar(Transform parent, string name, Vector3 at, LevelData data, bool hidden)
     {
-        var ui = Empty(parent, name, at);
+        var ui = Shapes.Empty(parent, name, at);
         var back = ui.AddComponent<WorldImage>();
         back.Sprite = "circle";
         back.Color = new Color(0f, 0f, 0f, 0.45f);
         back.Size = new Vector2(0.9f);
         back.Facing = WorldFacing.Billboard;
-        var fillObject = Empty(ui.Transform, "Fill", Vector3.Zero);
+        var fillObject = Shapes.Empty(ui.Transform, "Fill", Vector3.Zero);
         var fill = fillObject.AddComponent<WorldImage>();
         fill.Sprite = "circle";
         fill.Color = Color.FromHex(data.supply.fillColor);
@@ -289,7 +276,7 @@ public static class SupplyModels
 
     private static WorldText Label(Transform parent, string name, Vector3 at, string text, float size, Color color)
     {
-        var label = Empty(parent, name, at).AddComponent<WorldText>();
+        var label = Shapes.Empty(parent, name, at).AddComponent<WorldText>();
         label.Text = text;
         label.Size = size;
         label.Color = color;
@@ -300,10 +287,10 @@ public static class SupplyModels
     /// <summary>A cone pointing down, hovering over what it points at.</summary>
     private static GameObject DownArrow(Transform parent, Vector3 at, Color color)
     {
-        var arrow = Empty(parent, "Arrow", at);
-        var tip = Part(arrow.Transform, "Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.6f, 0.7f, 0.6f), color);
+        var arrow = Shapes.Empty(parent, "Arrow", at);
+        var tip = Shapes.Add(arrow.Transform, "Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.6f, 0.7f, 0.6f), color);
         tip.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        Part(arrow.Transform, "Shaft", ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.6f, 0.25f), color);
+        Shapes.Add(arrow.Transform, "Shaft", ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.6f, 0.25f), color);
         arrow.SetActive(false);
         return arrow;
     }

@@ -22,7 +22,9 @@ namespace Wrenchway.Platform;
 ///   and clears the particles; enabling plays again when <see cref="PlayOnEnable"/> is set.</item>
 /// <item>Sizes, speeds, the spawn radius and gravity are world units; the transform's scale is ignored
 ///   (effects are parented under models with tiny local scales). Directions follow the world rotation.</item>
-/// <item>Changing <see cref="StartColor"/> colours the particles emitted afterwards; live ones keep theirs.</item>
+/// <item>Changing <see cref="StartColor"/> colours the particles emitted afterwards; live ones keep theirs.
+///   With a <see cref="StartColors"/> palette, each particle takes one of its colours at random instead
+///   (confetti of several colours from one effect).</item>
 /// <item>When the pool is full, further emission is dropped. Randomness comes from the emitter's own
 ///   generator, seeded from the object's creation order, so effects never disturb the game's random
 ///   sequence and a run is repeatable.</item>
@@ -72,6 +74,8 @@ public sealed class ParticleEmitter : Component, IPresentationMember
     public float StartSize { get; set; } = 0.2f;
     public float EndSize { get; set; } = 0.2f;
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>When not empty, each particle starts with one of these colours, at random, instead of <see cref="StartColor"/>.</summary>
+    public Color[]? StartColors { get; set; }
     /// <summary>Fade the alpha to 0 over each particle's life.</summary>
     public bool FadeOut { get; set; } = true;
     /// <summary>Downward acceleration in units per second squared.</summary>
@@ -181,7 +185,8 @@ public sealed class ParticleEmitter : Component, IPresentationMember
         p.Velocity = Vector3.Transform(RandomInCone(dir, Spread), rotation) * StartSpeed;
         p.Age = 0f;
         p.Lifetime = Lifetime;
-        p.StartColor = StartColor;
+        var palette = StartColors;
+        p.StartColor = palette is { Length: > 0 } ? palette[Math.Min((int)(NextFloat() * palette.Length), palette.Length - 1)] : StartColor;
         Shade(ref p);
     }
 

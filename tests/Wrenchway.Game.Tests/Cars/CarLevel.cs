@@ -36,16 +36,7 @@ public sealed class CarLevel
     }
 
     /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> done, int maxFrames = 60 * Second, string what = "the condition")
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done()) return i;
-            Step();
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames");
-        return maxFrames;
-    }
+    public int StepUntil(Func<bool> done, int maxFrames = 60 * Second, string what = "the condition") => Scene.StepUntil(done, maxFrames, what);
 
     /// <summary>The car's engine whose ring is shown at <paramref name="stand"/>, or null.</summary>
     public TrainEngine ParkedAt(int stand)

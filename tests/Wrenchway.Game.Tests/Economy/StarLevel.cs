@@ -39,24 +39,12 @@ public sealed class StarLevel : IDisposable
     public bool PopupShown => Popup.GetComponent<CanvasGroup>().Alpha > 0f;
     public bool SplashShown => Scene.FindObject(nameof(ScreenType.SpleshScreen)).GetComponent<CanvasGroup>().Alpha > 0f;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Scene.Step(Frame);
-    }
+    public void Step(int frames = 1) => Scene.StepFrames(frames);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Steps until <paramref name="condition"/> holds and returns the frames it took; fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            Step();
-        }
-        Assert.Fail("never happened: " + what);
-        return maxFrames;
-    }
+    public int StepUntil(Func<bool> condition, int maxFrames, string what) => Scene.StepUntil(condition, maxFrames, what);
 
     /// <summary>The gate of area 1 (the front tyre worker's slot) bought, as its zone would mark it.</summary>
     public void BuyFirstGate() => Record.stands[0].unlock[Station.FrontTyreSlot] = true;

@@ -35,10 +35,7 @@ public sealed class PlayerLevel
     public RecordingHaptics Haptics { get; }
     public PlayerController Player { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Scene.Step(Frame);
-    }
+    public void Step(int frames = 1) => Scene.StepFrames(frames);
 
     /// <summary>Holds the walking axes at <paramref name="axes"/> (as keys would, and as the joystick reports them).</summary>
     public void Hold(Vector2 axes)

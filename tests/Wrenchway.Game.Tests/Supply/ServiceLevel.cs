@@ -52,10 +52,7 @@ public sealed class ServiceLevel : IDisposable
     /// <summary>Open ground, touching nothing.</summary>
     public static readonly Vector3 Clear = new(1.5f, 0, -1.5f);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Scene.Step(Frame);
-    }
+    public void Step(int frames = 1) => Scene.StepFrames(frames);
 
     public void Hold(Vector2 axes)
     {
@@ -84,16 +81,7 @@ public sealed class ServiceLevel : IDisposable
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            Step();
-        }
-        Assert.Fail("never happened: " + what);
-        return maxFrames;
-    }
+    public int StepUntil(Func<bool> condition, int maxFrames, string what) => Scene.StepUntil(condition, maxFrames, what);
 
     /// <summary>Shows the tyre rack and lays <paramref name="count"/> finished tyres on it, as the machine would.</summary>
     public List<GameObject> StockRack(int count)

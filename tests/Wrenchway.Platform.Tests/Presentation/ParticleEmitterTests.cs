@@ -108,6 +108,23 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_palette_paints_each_particle_one_of_its_colours()
+    {
+        var (scene, e) = Make();
+        e.FadeOut = false;
+        e.EmissionRate = 0f;
+        e.Capacity = 60;
+        e.StartColor = Color.White;
+        e.StartColors = new[] { Color.Red, Color.Green, Color.Blue };
+        e.Play();
+        e.Emit(60);
+        scene.Step(Frame);
+        var seen = new HashSet<Color>();
+        foreach (var p in e.Particles) seen.Add(p.Color);
+        Assert.Equal(new HashSet<Color> { Color.Red, Color.Green, Color.Blue }, seen);
+    }
+
+    [Fact]
     public void Particles_fall_under_gravity_in_world_space()
     {
         var (scene, e) = Make();
