@@ -31,9 +31,6 @@ public partial class CarVO : Component
 {
     /// <summary>Money per completed service: tyres, tyres on a gold car, fuel, toolbox.</summary>
     public const int TyreMoney = 50, GoldTyreMoney = 100, FuelMoney = 20, ToolboxMoney = 30;
-    /// <summary>Station 0's unlock slot of the tool shop: with it bought, stand 2 sometimes wants a toolbox.</summary>
-    public const int ToolboxSlot = 14;
-    public const int ToolboxTutorialStep = 11;
 
     private static readonly Wait BeforePayment = Wait.Seconds(1f);
     // A wait this short resumes on the next frame: one note a frame.
@@ -175,7 +172,7 @@ public partial class CarVO : Component
                     ToolboxTutorialHook(data);
                 }
                 else if (r % 2 == 0) ChooseTwo(kinds);
-                else if (stnum == 2 && StationRecord.Unlocked(data, ToolboxSlot))
+                else if (stnum == 2 && SlotTable.IsBought(data, 0, SlotTable.Toolbox))
                 {
                     if (Env.Random.Next(0, 10) % 2 == 0)
                     {
@@ -238,7 +235,7 @@ public partial class CarVO : Component
     private void ToolboxTutorialHook(GameData data)
     {
         if (data.istutorialunlockToolbox) return;
-        if (!PlayerController.Instance.isTool) TutorialManager.Instance.ShowTutorial(ToolboxTutorialStep, 1.5f, 0.5f);
+        if (!PlayerController.Instance.isTool) TutorialManager.Instance.ShowTutorial(TutorialStep.ToolShop, 1.5f, 0.5f);
         data.istutorialunlockToolbox = true;
     }
 

@@ -18,8 +18,6 @@ namespace Wrenchway.Game;
 /// </summary>
 public class JunctionSwitch : GenericS<JunctionSwitch>
 {
-    /// <summary>Station 0's unlock slot of the front fuel worker: while it is unbought stand 1 may get gold cars.</summary>
-    public const int FrontFuelWorkerSlot = 12;
     /// <summary>A gold run ends when <see cref="carcount"/> reaches a multiple of this.</summary>
     public const int GoldRunLength = 5;
 
@@ -92,7 +90,7 @@ public class JunctionSwitch : GenericS<JunctionSwitch>
         var engine = sp.GetComponent<TrainEngine>();
         var data = DataManager.Instance.data;
         bool gold = !isVipstart && handler.SecondStandCar != null
-            && ((stand == 1 && !StationRecord.Unlocked(data, FrontFuelWorkerSlot)) || (stand == 2 && data.istooltutorialcompleted));
+            && ((stand == 1 && !SlotTable.IsBought(data, 0, SlotTable.FrontFuelHelper)) || (stand == 2 && data.istooltutorialcompleted));
         if (gold) isVipstart = true;
         engine?.SetCar(gold);
 

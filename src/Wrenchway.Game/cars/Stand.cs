@@ -18,10 +18,6 @@ namespace Wrenchway.Game;
 /// </summary>
 public class Stand : Component
 {
-    /// <summary>Tutorial step asked for when fuel is first on offer, and focus point of a parked gold car.</summary>
-    public const int FuelTutorialStep = 10, GoldCarFocus = 13;
-    /// <summary>Station 0's unlock slot of the fuel pump.</summary>
-    public const int FuelSlot = 9;
 
     /// <summary>The junction's waiting point.</summary>
     public bool isWaiting;
@@ -76,7 +72,7 @@ public class Stand : Component
         if (vo != null && vo.is_Gold_Car)
         {
             if (VipTimer_obj != null) VipTimer_obj.SetActive(true);
-            TutorialManager.Instance.FocusOn(GoldCarFocus, 2.5f);
+            TutorialManager.Instance.FocusOn(FocusView.GoldCar, FocusView.Hold);
         }
     }
 
@@ -84,10 +80,10 @@ public class Stand : Component
     private static void FuelTutorialHook()
     {
         var data = DataManager.Instance.data;
-        if (!StationRecord.Unlocked(data, FuelSlot) || data.istutorialunlockpetroll) return;
-        if (!StationRecord.TutorialShown(data, 8) || !StationRecord.TutorialShown(data, 9)) return;
+        if (!SlotTable.IsBought(data, 0, SlotTable.Petrol) || data.istutorialunlockpetroll) return;
+        if (!StationRecord.TutorialShown(data, TutorialStep.PetrolMachine) || !StationRecord.TutorialShown(data, TutorialStep.PumpTank)) return;
         if (data.ispetroltutorialcompleted || PlayerController.Instance.isFuel) return;
         data.istutorialunlockpetroll = true;
-        TutorialManager.Instance.ShowTutorial(FuelTutorialStep, 1.5f, 0.5f);
+        TutorialManager.Instance.ShowTutorial(TutorialStep.FuelPump, 1.5f, 0.5f);
     }
 }

@@ -206,14 +206,7 @@ public class StarController : GenericS<StarController>
     /// <summary>Asks the station to open the area of <paramref name="level"/>; it opens only once its gate is bought.</summary>
     private static void OpenArea(int level)
     {
-        var station = Station.Instance;
-        switch (level)
-        {
-            case 0: station.UnlockNewArea(6, 0, 0); break;
-            case 1: station.UnlockNewArea1(12, 0, 9); break;
-            case 2: station.UnlockNewArea2(15, 0, 17); break;
-            case 3: station.UnlockNewArea3(21, 0, 26); break;
-        }
+        if ((uint)level < 4u) Station.Instance.OpenArea(level);
     }
 
     private void OfferOnce(int area)

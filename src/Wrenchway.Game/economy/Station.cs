@@ -28,10 +28,11 @@ namespace Wrenchway.Game;
 /// </summary>
 public class Station : GenericS<Station>
 {
-    /// <summary>Slots with a name the code refers to.</summary>
-    public const int RimSlot = 0, TyreSlot = 1, StandSlot = 2, TicketHelperSlot = 3, FrontTyreSlot = 6,
-        LandSlot = 7, Stand2Slot = 10, FrontFuelSlot = 12, Land2Slot = 13, ToolboxSlot = 14, Stand3Slot = 15,
-        Car5Slot = 21, Land4Slot = 22;
+    /// <summary>Slots with a name the code refers to (see <see cref="SlotTable"/>).</summary>
+    public const int RimSlot = SlotTable.Rim, TyreSlot = SlotTable.Tyre, StandSlot = SlotTable.Stand,
+        TicketHelperSlot = SlotTable.TicketHelper, FrontTyreSlot = SlotTable.FrontTyreHelper, LandSlot = SlotTable.Land,
+        Stand2Slot = SlotTable.Stand2, FrontFuelSlot = SlotTable.FrontFuelHelper, Land2Slot = SlotTable.Land2,
+        ToolboxSlot = SlotTable.Toolbox, Stand3Slot = SlotTable.Stand3, Car5Slot = SlotTable.Car5, Land4Slot = SlotTable.Land4;
     /// <summary>Seconds from a gate's callback to the level popup: area 1, then areas 2 to 4.</summary>
     public const float FirstPopupDelay = 2.4f, PopupDelay = 2f;
     /// <summary>Seconds from the lock opening to the cover going and the next zone showing.</summary>
@@ -53,7 +54,8 @@ public class Station : GenericS<Station>
     public List<SubStand> substands = new();
 
     /// <summary>The second service stand was bought: machines show their upgrade zones.</summary>
-    public static event Action OnUpGradeArea = delegate { };
+    public static event Action OnUpGradeArea { add => UpgradeArea.Add(value); remove => UpgradeArea.Remove(value); }
+    private static readonly GameEvent UpgradeArea = new();
 
     /// <summary>Station 0's services on offer (the cars read station 0 throughout).</summary>
     public List<ServiceType> unlockTypes => Sub(0).unlockTypes;
@@ -68,13 +70,12 @@ public class Station : GenericS<Station>
         return substands[n];
     }
 
-    /// <summary>Drops every subscriber; a new game scene starts with none.</summary>
-    internal static void ResetEvents()
-    {
-        OnUpGradeArea = delegate { };
-    }
-
-    /// <summary>The consequences of buying slot <paramref name="S"/> (of kind <paramref name="type"/>) at station <paramref name="N"/>.</summary>
+    /// <summary>
+    /// The consequences of buying slot <paramref name="S"/> (of kind <paramref name="type"/>) at station
+    /// <paramref name="N"/>. An ordinary slot shows the zone its row in <see cref="SlotTable"/> reveals and,
+    /// the first time, asks for the row's camera; the stands, the gates and the land patches that open
+    /// menus or the tool yard have rules of their own below.
+    /// </summary>
     public void Unlock(ServiceType type, int N, int S)
     {
         if (type == ServiceType.None) return;
@@ -84,114 +85,90 @@ public class Station : GenericS<Station>
         var data = DataManager.Instance.data;
         // A purchase, not a rebuild: the slot is not yet marked.
         bool first = !record.unlock[S];
+        int slot = SlotTable.SlotOf(type);
         switch (type)
         {
-            case ServiceType.Rim:
-                ShowNext(sub, S);
-                OpenMenuRows(data, 0, 1);
-                break;
-            case ServiceType.Tyre:
-                sub.unlockTypes.Add(ServiceType.Tyre);
-                ShowNext(sub, S);
-                break;
             case ServiceType.Stand:
                 if (!data.island1) SetActive(Level1, true);
                 // The ticket worker's zone waits until the player can first afford it (ShowLock).
-                if (IsMarked(N, TicketHelperSlot) || IsShown(TicketHelperSlot)) ShowNext(sub, S);
+                if (IsMarked(N, SlotTable.TicketHelper) || IsShown(SlotTable.TicketHelper)) Reveal(sub, slot);
                 FreeStand(sub.StandCount, N == 0);
-                break;
-            case ServiceType.TicketHelper:
-            case ServiceType.CleaningHelper:
-            case ServiceType.BackHelperRim:
-                ShowNext(sub, S);
-                if (first) FocusLater(type == ServiceType.TicketHelper ? 19 : type == ServiceType.CleaningHelper ? 1 : 3, 0.8f);
-                break;
-            case ServiceType.FrountHelperTire:
-                Helper.Execute(this, () => ShowUpgradeZone(0), 5f);
-                Helper.Execute(this, () => ShowUpgradeZone(1), 5f);
-                // A gate is marked before it asks for its area: an area opens only past a bought gate.
-                record.unlock[S] = true;
-                if (data.UnlockStarLevel >= 1)
-                {
-                    UIController.Instance.ShowThisScreen(ScreenType.StoreBtn);
-                    UnlockNewArea(S, N, 0);
-                }
-                break;
-            case ServiceType.Land:
-                ShowNext(sub, S);
-                if (first) TutorialManager.Instance.FocusOn(8, 2.5f);
-                break;
-            case ServiceType.Barel:
-                ShowNext(sub, S);
-                if (first) FocusLater(12, 0.8f);
-                break;
-            case ServiceType.Petroll:
-                sub.unlockTypes.Add(ServiceType.Petroll);
-                if (sub.petrolMachine != null) sub.petrolMachine.GameObject.SetActive(true);
-                if (first) FocusLater(14, 0.5f);
-                ShowNext(sub, S);
                 break;
             case ServiceType.Stand2:
                 UpGradeArea();
                 if (!data.island2) SetActive(Level2, true);
-                ShowNext(sub, S);
-                if (first) FocusLater(15, 0.5f);
+                Ordinary(sub, slot, first);
                 FreeStand(sub.StandCount + 1, N == 1);
                 break;
-            case ServiceType.BackHelperBarel:
-                Helper.Execute(this, () => ShowUpgradeZone(2), 5f);
-                ShowNext(sub, S);
-                if (first) TutorialManager.Instance.FocusOn(16, 2.5f);
-                break;
+            case ServiceType.Stand3:
+            case ServiceType.FrountHelperTire:
             case ServiceType.FrountHelperPetrol:
-                Helper.Execute(this, () => ShowUpgradeZone(3), 5f);
+            case ServiceType.Car5:
+                if (type == ServiceType.FrountHelperTire)
+                {
+                    Helper.Execute(this, () => ShowUpgradeZone(0), 5f);
+                    Helper.Execute(this, () => ShowUpgradeZone(1), 5f);
+                }
+                else if (type == ServiceType.FrountHelperPetrol) Helper.Execute(this, () => ShowUpgradeZone(3), 5f);
+                // A gate is marked before it asks for its area: an area opens only past a bought gate.
                 record.unlock[S] = true;
-                if (data.UnlockStarLevel >= 2) UnlockNewArea1(S, N, 9);
+                int area = SlotTable.At(slot).Area;
+                if (data.UnlockStarLevel >= area + 1)
+                {
+                    if (area == 0) UIController.Instance.ShowThisScreen(ScreenType.StoreBtn);
+                    OpenArea(area, S, N, SlotTable.At(slot).Focus);
+                }
+                if (type == ServiceType.Stand3) FreeStand(sub.StandCount + 2, N == 1);
                 break;
             case ServiceType.Land2:
-                ShowNext(sub, S);
+                Reveal(sub, slot);
                 OpenMenuRows(data, 2, 4);
                 bool firstLand2 = !IsMarked(0, S);
-                if (firstLand2) TutorialManager.Instance.FocusOn(5, 2.5f);
+                if (firstLand2) TutorialManager.Instance.FocusOn(SlotTable.At(slot).Focus, FocusView.Hold);
                 UpgradShopUlock();
                 if (firstLand2) Helper.Execute(this, UpgradShopFocusOn, 6f);
                 break;
             case ServiceType.Toolbox:
                 if (!data.island3) SetActive(Level3, true);
-                ShowNext(sub, S);
+                Reveal(sub, slot);
                 if (!IsMarked(N, S + 1) && !data.isstand3)
                 {
                     data.isstand3 = true;
-                    TutorialManager.Instance.FocusOn(4, 2.5f);
+                    TutorialManager.Instance.FocusOn(SlotTable.At(slot).Focus, FocusView.Hold);
                 }
                 break;
-            case ServiceType.Stand3:
-                record.unlock[S] = true;
-                if (data.UnlockStarLevel >= 3) UnlockNewArea2(S, N, 17);
-                FreeStand(sub.StandCount + 2, N == 1);
-                break;
-            case ServiceType.Land3:
-                ShowNext(sub, S);
-                if (first)
+            default:
+                if (slot < 0) break;
+                switch (type)
                 {
-                    TutorialManager.Instance.FocusOn(20, 2.5f);
-                    TutorialManager.Instance.ShowTutorial(14, 1f, 0.5f);
+                    case ServiceType.Rim: OpenMenuRows(data, 0, 1); break;
+                    case ServiceType.Tyre: sub.unlockTypes.Add(ServiceType.Tyre); break;
+                    case ServiceType.Petroll:
+                        sub.unlockTypes.Add(ServiceType.Petroll);
+                        if (sub.petrolMachine != null) sub.petrolMachine.GameObject.SetActive(true);
+                        break;
+                    case ServiceType.BackHelperBarel: Helper.Execute(this, () => ShowUpgradeZone(2), 5f); break;
                 }
-                break;
-            case ServiceType.Car1:
-            case ServiceType.Car2:
-            case ServiceType.Car3:
-            case ServiceType.Car4:
-                ShowNext(sub, S);
-                if (first) TutorialManager.Instance.FocusOn(21 + (type - ServiceType.Car1), 2.5f);
+                Ordinary(sub, slot, first);
                 if (type == ServiceType.Car4 && !data.island4) SetActive(Level4, true);
-                break;
-            case ServiceType.Car5:
-                record.unlock[S] = true;
-                if (data.UnlockStarLevel >= 4) UnlockNewArea3(S, N, 26);
+                if (type == ServiceType.Land3 && first)
+                {
+                    ref readonly var row = ref SlotTable.At(slot);
+                    TutorialManager.Instance.ShowTutorial(row.Step, row.StepTime, row.StepDelay);
+                }
                 break;
         }
         record.unlock[S] = true;
+    }
+
+    /// <summary>An ordinary slot: the next zone shows and, the first time, the slot's camera looks at it.</summary>
+    private void Ordinary(SubStand sub, int slot, bool first)
+    {
+        Reveal(sub, slot);
+        ref readonly var row = ref SlotTable.At(slot);
+        if (!first || row.When != SlotTable.FocusWhen.FirstUnlock) return;
+        if (row.FocusDelay > 0f) FocusLater(row.Focus, row.FocusDelay);
+        else TutorialManager.Instance.FocusOn(row.Focus, FocusView.Hold);
     }
 
     // ---- map areas ---------------------------------------------------------------------------
@@ -204,6 +181,13 @@ public class Station : GenericS<Station>
     public void UnlockNewArea2(int UnlockStandCount, int Standnumber, int focusnum) => OpenArea(2, UnlockStandCount, Standnumber, focusnum);
     /// <summary>Opens area 4 (gate: the fifth showroom car).</summary>
     public void UnlockNewArea3(int UnlockStandCount, int Standnumber, int focusnum) => OpenArea(3, UnlockStandCount, Standnumber, focusnum);
+
+    /// <summary>Asks for map area <paramref name="area"/> (0 to 3) of station 0: it opens only once its gate is bought.</summary>
+    public void OpenArea(int area)
+    {
+        int gate = SlotTable.GateOf(area);
+        OpenArea(area, gate, 0, SlotTable.At(gate).Focus);
+    }
 
     /// <summary>Whether area <paramref name="area"/> (0 to 3) has started opening.</summary>
     public static bool IsAreaOpen(int area)
@@ -234,7 +218,7 @@ public class Station : GenericS<Station>
         var sub = Sub(N);
         if (IsAreaOpen(area))
         {
-            ShowNext(sub, S);
+            Reveal(sub, S);
             return;
         }
         if (!IsMarked(N, S) || IsMarked(N, S + 1)) return;
@@ -251,7 +235,7 @@ public class Station : GenericS<Station>
         Helper.Execute(this, () =>
         {
             SetActive(area switch { 0 => Level1, 1 => Level2, 2 => Level3, _ => Level4 }, false);
-            ShowNext(Sub(N), S);
+            Reveal(Sub(N), S);
         }, CoverDelay);
         var stars = StarController.Instance;
         Action popup = area switch { 0 => stars.LevelScreen1, 1 => stars.LevelScreen2, 2 => stars.LevelScreen3, _ => stars.LevelScreen4 };
@@ -270,7 +254,7 @@ public class Station : GenericS<Station>
     }
 
     /// <summary>Raises <see cref="OnUpGradeArea"/>.</summary>
-    public void UpGradeArea() => OnUpGradeArea();
+    public void UpGradeArea() => UpgradeArea.Raise();
 
     /// <summary>Shows the upgrade shop.</summary>
     public void UpgradShopUlock() => SetActive(UpgradShop, true);
@@ -279,17 +263,13 @@ public class Station : GenericS<Station>
     public void UpGradeHelper() => SetActive(UpgradhelperArea, true);
 
     /// <summary>Looks at the upgrade shop.</summary>
-    public void UpgradShopFocusOn() => TutorialManager.Instance.FocusOn(2, 2.5f);
+    public void UpgradShopFocusOn() => TutorialManager.Instance.FocusOn(FocusView.UpgradeShop, FocusView.Hold);
 
     /// <summary>Whether slot <paramref name="slot"/> of station <paramref name="n"/> is bought.</summary>
-    public static bool IsMarked(int n, int slot)
-    {
-        var record = StandRecord(n);
-        return record != null && (uint)slot < (uint)record.unlock.Count && record.unlock[slot];
-    }
+    public static bool IsMarked(int n, int slot) => SlotTable.IsBought(DataManager.Instance.data, n, slot);
 
     private void FocusLater(int camera, float delay) =>
-        Helper.Execute(this, () => TutorialManager.Instance.FocusOn(camera, 2.5f), delay);
+        Helper.Execute(this, () => TutorialManager.Instance.FocusOn(camera, FocusView.Hold), delay);
 
     private void ShowUpgradeZone(int child)
     {
@@ -336,9 +316,10 @@ public class Station : GenericS<Station>
         if (go != null) go.SetActive(on);
     }
 
-    private static void ShowNext(SubStand sub, int slot)
+    /// <summary>Shows the zone that slot <paramref name="slot"/>'s row reveals (nothing after the last).</summary>
+    private static void Reveal(SubStand sub, int slot)
     {
-        int next = slot + 1;
+        int next = SlotTable.At(slot).Reveals;
         if ((uint)next < (uint)sub.Stands.Count) sub.Stands[next]?.SetActive(true);
     }
 }

@@ -31,24 +31,7 @@ public class UnlockCollecter : UnlockZone
     public bool paysAtStart;
 
     /// <summary>The save-record slot of an unlock zone of this kind, or -1 when it has none.</summary>
-    public static int SlotOf(ServiceType type) => type switch
-    {
-        ServiceType.Rim => 0,
-        ServiceType.Tyre => 1,
-        ServiceType.Stand => 2,
-        ServiceType.TicketHelper => 3,
-        ServiceType.CleaningHelper => 4,
-        ServiceType.BackHelperRim => 5,
-        ServiceType.FrountHelperTire => 6,
-        ServiceType.Barel => 8,
-        ServiceType.Petroll => 9,
-        ServiceType.Stand2 => 10,
-        ServiceType.BackHelperBarel => 11,
-        ServiceType.FrountHelperPetrol => 12,
-        ServiceType.Toolbox => 14,
-        ServiceType.Stand3 => 15,
-        _ => -1,
-    };
+    public static int SlotOf(ServiceType type) => SlotTable.SlotOf(type, SlotTable.Seller.Main);
 
     protected override int SlotFor(ServiceType type) => SlotOf(type);
 
@@ -238,28 +221,21 @@ public class UnlockCollecter : UnlockZone
     {
         if (byPlayer) StarController.Instance.StarGenerate(1);
         var tutorial = TutorialManager.Instance;
-        switch (MyUnlockType)
+        int slot = SlotOf(MyUnlockType);
+        if (slot >= 0)
         {
-            case ServiceType.Rim:
-                if (byPlayer) tutorial.FocusOn(10, 2.5f);
-                tutorial.ShowTutorial(2, 1.5f, 1f);
-                break;
-            case ServiceType.Tyre:
-                tutorial.ShowTutorial(3, 1.5f, 1f);
-                break;
-            case ServiceType.Stand:
-                if (byPlayer) tutorial.FocusOn(11, 2.5f);
-                tutorial.ShowTutorial(4, 1.5f, 1f);
-                var shop = station.Sub(StationNumber).rimShop;
-                if (shop != null)
-                {
-                    shop.GameObject.SetActive(true);
-                    shop.Arrow?.SetActive(true);
-                }
-                break;
-            case ServiceType.Petroll:
-                tutorial.ShowTutorial(8, 0.5f, 0.5f);
-                break;
+            ref readonly var row = ref SlotTable.At(slot);
+            if (byPlayer && row.When == SlotTable.FocusWhen.PaidByPlayer) tutorial.FocusOn(row.Focus, FocusView.Hold);
+            if (row.Step >= 0) tutorial.ShowTutorial(row.Step, row.StepTime, row.StepDelay);
+        }
+        if (MyUnlockType == ServiceType.Stand)
+        {
+            var shop = station.Sub(StationNumber).rimShop;
+            if (shop != null)
+            {
+                shop.GameObject.SetActive(true);
+                shop.Arrow?.SetActive(true);
+            }
         }
         DataManager.Instance.SaveData();
     }

@@ -15,19 +15,7 @@ public class UnlockPitshop : UnlockZone
     public ParticleEmitter effect_unlock;
 
     /// <summary>The save-record slot of a zone of this kind, or -1 when it has none.</summary>
-    public static int SlotOf(ServiceType type) => type switch
-    {
-        ServiceType.Land => 7,
-        ServiceType.Land2 => 13,
-        ServiceType.Land3 => 16,
-        ServiceType.Car1 => 17,
-        ServiceType.Car2 => 18,
-        ServiceType.Car3 => 19,
-        ServiceType.Car4 => 20,
-        ServiceType.Car5 => 21,
-        ServiceType.Land4 => 22,
-        _ => -1,
-    };
+    public static int SlotOf(ServiceType type) => SlotTable.SlotOf(type, SlotTable.Seller.Pitshop);
 
     protected override int SlotFor(ServiceType type) => SlotOf(type);
 

@@ -11,8 +11,9 @@ namespace Wrenchway.Game;
 /// </summary>
 public class TickTimer : GenericS<TickTimer>
 {
-    public static event Action OnTick = delegate { };
-    public static event Action OnUpdateTick = delegate { };
+    private static readonly GameEvent Tick = new(), UpdateTick = new();
+    public static event Action OnTick { add => Tick.Add(value); remove => Tick.Remove(value); }
+    public static event Action OnUpdateTick { add => UpdateTick.Add(value); remove => UpdateTick.Remove(value); }
 
     public const float MAX_TIMER_TICK = 0.41f;
 
@@ -28,13 +29,13 @@ public class TickTimer : GenericS<TickTimer>
 
     protected override void OnFrame()
     {
-        if (_isCanUpdateTick) OnUpdateTick();
+        if (_isCanUpdateTick) UpdateTick.Raise();
         if (!_isCanTick) return;
         tickTimer += 0.02f;
         if (tickTimer >= MAX_TIMER_TICK)
         {
             tickTimer -= MAX_TIMER_TICK;
-            OnTick();
+            Tick.Raise();
         }
     }
 
@@ -59,12 +60,5 @@ public class TickTimer : GenericS<TickTimer>
     {
         _isCanTick = false;
         _isCanUpdateTick = false;
-    }
-
-    /// <summary>Drops every subscriber; a new game scene starts with none.</summary>
-    internal static void ResetEvents()
-    {
-        OnTick = delegate { };
-        OnUpdateTick = delegate { };
     }
 }

@@ -27,10 +27,7 @@ public static class GameStatics
 {
     public static void Reset()
     {
-        TickTimer.ResetEvents();
-        PlayerController.ResetEvents();
-        Enviroments_Update.ResetEvents();
-        Station.ResetEvents();
+        GameEvent.ResetAll();
         GD.MoneyRef = null;
     }
 }

@@ -14,9 +14,9 @@ public static class LevelBuilder
         new GameObject("TickTimer", scene).AddComponent<TickTimer>();
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);
-        var serviceArea = ServiceArea.Build(world.Transform, data);
+        var serviceArea = ServiceArea.Build(world.Transform, data, out var piles);
         var cars = CarModels.Build(data);
-        Road.Build(world.Transform, data, cars);
+        Road.Build(world.Transform, data, cars, piles);
         var player = PlayerSpawn.Build(world.Transform, data);
         var camera = CameraRig.Build(scene, player, data);
         var pc = player.GetComponent<PlayerController>();

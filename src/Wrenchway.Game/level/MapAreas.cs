@@ -54,39 +54,11 @@ public static class MapAreas
     public static readonly Vector3 UpgradeShopAt = new(15.5f, 0f, 20.5f);
     public static readonly Vector3 ComingSoonAt = new(12f, 0f, -33.5f);
 
-    /// <summary>Where each slot's zone lies, slots 7 to 22 (entry 0 is slot 7).</summary>
-    private static readonly Vector3[] ZonesAt =
-    {
-        new(22.5f, 0f, -5f),   // 7 first land patch
-        PetrolMachineAt,       // 8 petrol machine
-        PumpAt,                // 9 fuel pump
-        new(ServiceArea.StandX, 0f, 8f),   // 10 second stand
-        new(14f, 0f, -3f),     // 11 back barrel worker
-        new(12.5f, 0f, 7.5f),  // 12 front fuel worker
-        new(23f, 0f, 19f),     // 13 second land patch
-        ToolShopAt,            // 14 tool shop
-        new(ServiceArea.StandX, 0f, 14f),  // 15 third stand
-        new(23.5f, 0f, 43.5f), // 16 third land patch
-        new(14f, 0f, 31f),     // 17 to 21 showroom cars
-        new(19f, 0f, 31f),
-        new(24f, 0f, 31f),
-        new(16.5f, 0f, 37.5f),
-        new(21.5f, 0f, 37.5f),
-        new(12f, 0f, -22f),    // 22 last land patch
-    };
-
     /// <summary>The worker-upgrade zones, beside the rim, tyre, barrel and fuel workers' zones.</summary>
     public static readonly Vector3[] UpgradeZonesAt = { new(8.5f, 0f, 19.8f), new(8.5f, 0f, 22.5f), new(17f, 0f, -3f), new(15.5f, 0f, 7.5f) };
 
     /// <summary>Where the zone of <paramref name="slot"/> lies (slots 0 to 22).</summary>
-    public static Vector3 SlotAt(int slot) => slot switch
-    {
-        Station.RimSlot => ServiceArea.RimShopAt,
-        Station.TyreSlot => ServiceArea.MachineAt,
-        Station.StandSlot => new Vector3(ServiceArea.StandX, 0f, ServiceArea.StandZ[0]),
-        >= 3 and <= 6 => ServiceArea.WorkerZonesAt[slot - 3],
-        _ => ZonesAt[slot - Station.LandSlot],
-    };
+    public static Vector3 SlotAt(int slot) => YardLayout.ZoneAt(slot);
 
     /// <summary>The middle of area <paramref name="area"/> (0 to 3) on the ground.</summary>
     public static Vector3 Centre(int area) => new((Areas[area].X + Areas[area].Z) / 2f, 0f, (Areas[area].Y + Areas[area].W) / 2f);

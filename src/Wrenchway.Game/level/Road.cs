@@ -20,21 +20,22 @@ namespace Wrenchway.Game;
 /// <item>A stand's volume reaches from just behind the parking point to the ring, and the lane runs on
 ///   past the point, so that a car caught a frame late still stops before the end of its lane and a
 ///   released car stays inside the volume until it has backed away.</item>
-/// <item>Each stand's money pile is the "MoneyPile0/1/2" of the "ServiceArea" built before the road;
+/// <item>Each stand's money pile is handed in by the builder (the service area's, built before the road);
 ///   a stand without one lets its cars leave without dropping notes. The pad's pose ("Stand k/Pad/Pose")
 ///   is where a worker serving that stand stands.</item>
 /// </list>
 /// </summary>
 public static class Road
 {
-    public const float InLaneX = -10.4f, OutLaneX = -8f, StandX = -4.5f, RingX = -1.2f;
+    public const float InLaneX = -10.4f, OutLaneX = -8f, StandX = YardLayout.StandX, RingX = -1.2f;
     public const float EntranceZ = -22f, WaitZ = -7f, JunctionZ = -6f, EndZ = 48.5f;
     /// <summary>Stands' z, in stand order.</summary>
-    public static readonly float[] StandZ = { 2f, 8f, 14f };
+    public static readonly float[] StandZ = YardLayout.StandZ;
 
     private const float LaneEndX = -4f, ExitZ = 51f, RoadSouthZ = -35f, RoadNorthZ = 50f, HighwayZ = 52.5f;
 
-    public static GameObject Build(Transform world, LevelData data, List<GameObject> cars)
+    /// <param name="piles">Each stand's money pile, in stand order (shorter, or null entries: those stands drop no notes).</param>
+    public static GameObject Build(Transform world, LevelData data, List<GameObject> cars, IReadOnlyList<GameObject> piles)
     {
         var road = Shapes.Empty(world, "Road", Vector3.Zero);
         var t = road.Transform;
@@ -57,7 +58,6 @@ public static class Road
         RoadPoint(t, "WaitingPoint", new Vector3(InLaneX, 0.5f, WaitZ), new Vector3(2f, 1f, 1f)).isWaiting = true;
         RoadPoint(t, "RoadEnd", new Vector3(OutLaneX, 0.5f, EndZ), new Vector3(3f, 1f, 1f)).isdistroy = true;
 
-        var serviceArea = world.Find("ServiceArea");
         for (int k = 0; k < StandZ.Length; k++)
         {
             float z = StandZ[k];
@@ -74,7 +74,7 @@ public static class Road
             Link(t, "Backout " + k + " end", backout, exit, false);
 
             var stand = ServiceStand(t, k, z);
-            stand.moneyManager = serviceArea?.Find("MoneyPile" + k)?.GameObject.GetComponent<MoneyManager>();
+            stand.moneyManager = piles != null && k < piles.Count ? piles[k]?.GetComponent<MoneyManager>() : null;
             Pad(stand.Transform, z);
         }
 

@@ -22,21 +22,21 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class ServiceArea
 {
-    public static readonly float[] StandZ = { 2f, 8f, 14f };
-    public const float StandX = -4.5f, PileX = -3.2f, PileBehindStand = -2.4f;
-    public static readonly Vector3 RimShopAt = new(6f, 0f, -4f);
-    public static readonly Vector3 MachineAt = new(6.5f, 0f, 3f);
+    /// <summary>The yard's stands and supply points (see <see cref="YardLayout"/>).</summary>
+    public static readonly float[] StandZ = YardLayout.StandZ;
+    public const float StandX = YardLayout.StandX, PileX = YardLayout.PileX, PileBehindStand = YardLayout.PileBehindStand;
+    public static readonly Vector3 RimShopAt = YardLayout.RimShopAt;
+    public static readonly Vector3 MachineAt = YardLayout.MachineAt;
     public static readonly Vector3 HeapAt = new(-1.2f, 0f, -2.6f);
-    /// <summary>Where the worker zones of slots 3 to 6 lie: north of the stands, clear of the road and the belt.</summary>
-    public static readonly Vector3[] WorkerZonesAt = { new(1.5f, 0f, 18f), new(1.5f, 0f, 21.5f), new(5f, 0f, 18f), new(5f, 0f, 21.5f) };
     /// <summary>Unlock slots per station in the save record.</summary>
-    public const int Slots = 23;
+    public const int Slots = SlotTable.Count;
 
     /// <summary>The target collected notes are handed: at the world's origin, they land on the counter point itself.</summary>
     public const string MoneyTargetName = "MoneyTarget";
 
     /// <summary>Builds the area; it comes before the road, whose stands take their piles from it.</summary>
-    public static GameObject Build(Transform world, LevelData data)
+    /// <param name="piles">The money piles of the three stands, in stand order, for the road's stands.</param>
+    public static GameObject Build(Transform world, LevelData data, out GameObject[] piles)
     {
         var area = Shapes.Empty(world, "ServiceArea", Vector3.Zero);
         var at = area.Transform;
@@ -46,9 +46,9 @@ public static class ServiceArea
         // their local goal under it (see MoneyAnimation). The area stands at the world's origin.
         var target = Shapes.Empty(at, MoneyTargetName, Vector3.Zero).Transform;
 
-        var piles = new GameObject[StandZ.Length];
+        piles = new GameObject[StandZ.Length];
         for (int i = 0; i < StandZ.Length; i++)
-            piles[i] = MoneyPile(at, i, new Vector3(PileX, 0f, StandZ[i] + PileBehindStand), note, target, data);
+            piles[i] = MoneyPile(at, i, YardLayout.PileAt(i), note, target, data);
 
         var station = Shapes.Empty(at, "Station", Vector3.Zero).AddComponent<Station>();
         var sub = station.Sub(0);
@@ -65,7 +65,7 @@ public static class ServiceArea
         bool paid = data.supply.firstPurchasesPaid;
         var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, Station.RimSlot, SupplyModels.RimShopUnit(data, rims), RimShopAt, paid, data);
         var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, Station.TyreSlot, SupplyModels.TyreMachineUnit(data), MachineAt, paid, data);
-        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), new Vector3(StandX, 0f, StandZ[0]), paid, data);
+        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), YardLayout.StandAt(0), paid, data);
         standZone.MonyStand1 = piles[0];
         sub.Stands[Station.RimSlot] = rimZone.GameObject;
         sub.Stands[Station.TyreSlot] = tyreZone.GameObject;
@@ -74,7 +74,7 @@ public static class ServiceArea
         for (int i = 0; i < workers.Length; i++)
         {
             int slot = Station.TicketHelperSlot + i;
-            var zone = Zone(at, "Zone " + workers[i], workers[i], slot, Placeholder(at, workers[i], data), WorkerZonesAt[i], false, data);
+            var zone = Zone(at, "Zone " + workers[i], workers[i], slot, Placeholder(at, workers[i], data), YardLayout.ZoneAt(slot), false, data);
             sub.Stands[slot] = zone.GameObject;
         }
         for (int slot = Station.TyreSlot; slot <= Station.TicketHelperSlot + 3; slot++) sub.Stands[slot].SetActive(false);

@@ -34,9 +34,9 @@ namespace Wrenchway.Game;
 public partial class PlayerController
 {
     /// <summary>The slot of the unlock zone whose price the first-affordable-zone hook watches.</summary>
-    private const int WatchedSlot = 3;
+    private const int WatchedSlot = SlotTable.TicketHelper;
     /// <summary>The tutorial focus point on the coin counter.</summary>
-    private const int CounterFocus = 18;
+    private const int CounterFocus = FocusView.TicketWorkerZone;
 
     private int _coin;
     /// <summary>The on-screen coin display.</summary>
@@ -69,7 +69,7 @@ public partial class PlayerController
             if (Coin_txt != null) Coin_txt.Text = KFormator(value);
             var data = DataManager.Instance.data;
             data.Money = value;
-            if (value >= _t_fual && !data.isstand && Station.IsMarked(0, Station.StandSlot) && !Station.IsMarked(0, WatchedSlot))
+            if (value >= _t_fual && !data.isstand && Station.IsMarked(0, SlotTable.Stand) && !Station.IsMarked(0, WatchedSlot))
             {
                 TutorialManager.Instance.FocusOn(CounterFocus, 2.5f);
                 Station.Instance.ShowLock(WatchedSlot);

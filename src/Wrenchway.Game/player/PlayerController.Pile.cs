@@ -61,19 +61,12 @@ public partial class PlayerController
     public GameObject moneyNote;
 
     /// <summary>A car has finished filling from the player's nozzle.</summary>
-    public static event Action OnFuelComplete = delegate { };
+    public static event Action OnFuelComplete { add => FuelComplete.Add(value); remove => FuelComplete.Remove(value); }
     /// <summary>The nozzle has been hung on a car.</summary>
-    public static event Action OnFuelSetup = delegate { };
+    public static event Action OnFuelSetup { add => FuelSetup.Add(value); remove => FuelSetup.Remove(value); }
     /// <summary>Fuel starts flowing from the pump towards a car.</summary>
-    public static event Action OnFuelEfact = delegate { };
-
-    /// <summary>Drops every subscriber; a new game scene starts with none.</summary>
-    internal static void ResetEvents()
-    {
-        OnFuelComplete = delegate { };
-        OnFuelSetup = delegate { };
-        OnFuelEfact = delegate { };
-    }
+    public static event Action OnFuelEfact { add => FuelEfact.Add(value); remove => FuelEfact.Remove(value); }
+    private static readonly GameEvent FuelComplete = new(), FuelSetup = new(), FuelEfact = new();
 
     // ---- capacity -----------------------------------------------------------------------
 
@@ -267,19 +260,19 @@ public partial class PlayerController
     // ---- the fuel hand-over -------------------------------------------------------------
 
     /// <summary>Fuel starts flowing towards the car.</summary>
-    public void MovePetroll() => OnFuelEfact();
+    public void MovePetroll() => FuelEfact.Raise();
 
     /// <summary>The nozzle now hangs on the car.</summary>
     public void CarWithFulePipe()
     {
         Fullpipe = null;
-        OnFuelSetup();
+        FuelSetup.Raise();
     }
 
     /// <summary>The car is full.</summary>
     public void OnFuleFIll()
     {
-        OnFuelComplete();
+        FuelComplete.Raise();
         IsFillPetrol = false;
     }
 }

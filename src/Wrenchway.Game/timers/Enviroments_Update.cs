@@ -8,7 +8,8 @@ namespace Wrenchway.Game;
 public class Enviroments_Update : GenericS<Enviroments_Update>
 {
     /// <summary>The VIP countdown has run out. Subscribers: every shown car ring and every VIP bar.</summary>
-    public static event Action OntimerCompleted = delegate { };
+    public static event Action OntimerCompleted { add => TimerRanOut.Add(value); remove => TimerRanOut.Remove(value); }
+    private static readonly GameEvent TimerRanOut = new();
 
     public void ShowBannerAD() { }
 
@@ -24,8 +25,5 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
     public void OnPowerup() { }
 
     /// <summary>The VIP countdown ran out: every gold car still unserved leaves.</summary>
-    public void TimerCompleted() => OntimerCompleted();
-
-    /// <summary>Drops every subscriber; a new game scene starts with none.</summary>
-    internal static void ResetEvents() => OntimerCompleted = delegate { };
+    public void TimerCompleted() => TimerRanOut.Raise();
 }

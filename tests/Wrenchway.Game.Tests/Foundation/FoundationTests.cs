@@ -124,3 +124,30 @@ public class HelperTests
         Assert.Equal(0, runs);
     }
 }
+
+public class GameEventTests
+{
+    [Fact]
+    public void A_new_scene_drops_the_subscribers_of_every_game_event_including_one_added_later()
+    {
+        var added = new GameEvent();
+        int calls = 0;
+        added.Add(() => calls++);
+        TickTimer.OnTick += () => calls++;
+        Station.OnUpGradeArea += () => calls++;
+        added.Raise();
+        Assert.Equal(1, calls);
+
+        GameStatics.Reset();
+        added.Raise();
+        var scene = new Scene();
+        new GameObject("timer", scene).AddComponent<TickTimer>();
+        for (int i = 0; i < 30; i++) scene.Step(1f / 60);
+        new GameObject("station", scene).AddComponent<Station>().UpGradeArea();
+        Assert.Equal(1, calls);
+
+        added.Add(() => calls++);
+        added.Raise();
+        Assert.Equal(2, calls);
+    }
+}
