@@ -156,9 +156,7 @@ public static class MapAreas
     private static GameObject PetrolMachineUnit(LevelData data)
     {
         var look = data.zones;
-        var unit = GameObject.CreateTemplate("PetrolMachineUnit");
-        unit.Transform.LocalScale = new Vector3(SupplyModels.GrowFrom);
-        var machine = Shapes.Empty(unit.Transform, "PetrolMachine", Vector3.Zero).Transform;
+        var unit = SupplyKit.Unit("PetrolMachineUnit", "PetrolMachine", out var machine);
         var paint = Color.FromHex(look.machinePaint);
         Shapes.Add(machine, "Base", ShapeKind.Box, new Vector3(0.3f, 0.1f, 0f), new Vector3(3f, 0.2f, 2.4f), Color.FromHex(look.trimColor));
         Shapes.Add(machine, "Boiler", ShapeKind.Box, new Vector3(0.6f, 1.1f, 0f), new Vector3(1.6f, 1.8f, 1.8f), paint);
@@ -173,9 +171,7 @@ public static class MapAreas
     private static GameObject FuelPumpUnit(LevelData data)
     {
         var look = data.zones;
-        var unit = GameObject.CreateTemplate("FuelPumpUnit");
-        unit.Transform.LocalScale = new Vector3(SupplyModels.GrowFrom);
-        var pump = Shapes.Empty(unit.Transform, "FuelPump", Vector3.Zero).Transform;
+        var unit = SupplyKit.Unit("FuelPumpUnit", "FuelPump", out var pump);
         var paint = Color.FromHex(look.pumpPaint);
         Shapes.Add(pump, "Island", ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(1.2f, 0.16f, 1.6f), Color.FromHex(look.plinthColor));
         Shapes.Add(pump, "Body", ShapeKind.Box, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 1.6f, 0.9f), paint);
@@ -192,9 +188,7 @@ public static class MapAreas
     private static GameObject ToolShopUnit(LevelData data)
     {
         var look = data.zones;
-        var unit = GameObject.CreateTemplate("ToolShopUnit");
-        unit.Transform.LocalScale = new Vector3(SupplyModels.GrowFrom);
-        var shop = Shapes.Empty(unit.Transform, "ToolShop", Vector3.Zero).Transform;
+        var unit = SupplyKit.Unit("ToolShopUnit", "ToolShop", out var shop);
         var paint = Color.FromHex(look.toolShopPaint);
         Shapes.Add(shop, "Counter", ShapeKind.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(1f, 0.9f, 3f), paint);
         Shapes.Add(shop, "Back", ShapeKind.Box, new Vector3(0.9f, 1.3f, 0f), new Vector3(0.15f, 2.6f, 3.2f), Color.Lerp(paint, Color.Black, 0.3f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wrenchway.Platform;
+using static Wrenchway.Game.SupplyKit;
 
 namespace Wrenchway.Game;
 
@@ -18,7 +19,7 @@ namespace Wrenchway.Game;
 public static class SupplyModels
 {
     /// <summary>Scale a bought thing starts from before it grows to full size.</summary>
-    public const float GrowFrom = 0.3f;
+    public const float GrowFrom = SupplyKit.GrowFrom;
     public const float RimRackStep = 0.33f, TyreRackStep = 0.34f;
     public const float TyreRackZ = 8.6f;
     public const int TyreRackSlots = TyerShope.MaxTyres;
@@ -49,11 +50,9 @@ public static class SupplyModels
     public static GameObject RimShopUnit(LevelData data, List<GameObject> rims)
     {
         var s = data.supply;
-        var unit = GameObject.CreateTemplate("RimShopUnit");
-        unit.Transform.LocalScale = new Vector3(GrowFrom);
-        var shopObject = Shapes.Empty(unit.Transform, "RimShop", Vector3.Zero);
+        var unit = Unit("RimShopUnit", "RimShop", out var t);
+        var shopObject = t.GameObject;
         var shop = shopObject.AddComponent<RimShop>();
-        var t = shopObject.Transform;
 
         for (int m = 0; m < s.shopColors.Length; m++)
         {
@@ -81,11 +80,11 @@ public static class SupplyModels
             shop.RimsStack.Add(display);
         }
 
-        var zone = ZoneAt(shopObject, new Vector3(-1.5f, 0f, 0f), new Vector2(2f, 2.2f), data);
+        var zone = Zone(shopObject, new Vector3(-1.5f, 0f, 0f), new Vector2(2f, 2.2f), data);
         shop.glow = zone.glow;
         shop.refPose = Spot(t, new Vector3(-1.3f, 0f, 0f));
-        (shop.UiComponent, shop.FillImage) = FillBar(t, "PlayerFill", new Vector3(-1.5f, 2.7f, 0f), data, true);
-        (shop.UiComponent_ai, shop.FillImage_ai) = FillBar(t, "WorkerFill", new Vector3(-1.5f, 2.7f, 0.9f), data, true);
+        (shop.UiComponent, shop.FillImage) = PlayerBar(t, -1.5f, data, true);
+        (shop.UiComponent_ai, shop.FillImage_ai) = WorkerBar(t, -1.5f, data, true);
         shop.Arrow = DownArrow(t, new Vector3(0.3f, 3.9f, 0f), Color.FromHex(s.arrowColor));
         shopObject.SetActive(false);
         return unit;
@@ -97,11 +96,9 @@ public static class SupplyModels
     public static GameObject TyreMachineUnit(LevelData data)
     {
         var s = data.supply;
-        var unit = GameObject.CreateTemplate("TyreMachineUnit");
-        unit.Transform.LocalScale = new Vector3(GrowFrom);
-        var machineObject = Shapes.Empty(unit.Transform, "TyreMachine", Vector3.Zero);
+        var unit = Unit("TyreMachineUnit", "TyreMachine", out var t);
+        var machineObject = t.GameObject;
         var machine = machineObject.AddComponent<TireMachine>();
-        var t = machineObject.Transform;
         machine.Capacity = s.tyreMachineCapacity;
         machine.speedX = s.beltSpeedX;
         machine.speedY = s.beltSpeedY;
@@ -138,11 +135,11 @@ public static class SupplyModels
         }
         machine.path_point = Shapes.Empty(t, "PathPoint", new Vector3(0f, 1.0f, 1.1f)).Transform;
 
-        var zone = ZoneAt(machineObject, new Vector3(-1.7f, 0f, 0f), new Vector2(2f, 2.2f), data);
+        var zone = Zone(machineObject, new Vector3(-1.7f, 0f, 0f), new Vector2(2f, 2.2f), data);
         machine.glow = zone.glow;
         machine.refPose = Spot(t, new Vector3(-1.45f, 0f, 0f));
-        (_, machine.FillImage) = FillBar(t, "PlayerFill", new Vector3(-1.7f, 2.7f, 0f), data, false);
-        (_, machine.FillImage_ai) = FillBar(t, "WorkerFill", new Vector3(-1.7f, 2.7f, 0.9f), data, false);
+        (_, machine.FillImage) = PlayerBar(t, -1.7f, data, false);
+        (_, machine.FillImage_ai) = WorkerBar(t, -1.7f, data, false);
         machine.RimText = Label(t, "RimText", new Vector3(0f, 2.4f, 0f), "0/0", 0.55f, Color.White);
         var max = Label(t, "Max", new Vector3(0f, 3.3f, TyreRackZ), "Max", 0.7f, Color.FromHex(s.maxColor));
         max.GameObject.SetActive(false);
@@ -171,18 +168,12 @@ public static class SupplyModels
         }
         rack.tireMachine = machine;
 
-        var zone = ZoneAt(rackObject, new Vector3(-2.0f, 0f, 0f), new Vector2(2f, 2.6f), data);
+        var zone = Zone(rackObject, new Vector3(-2.0f, 0f, 0f), new Vector2(2f, 2.6f), data);
         rack.glow = zone.glow;
-        var pickup = Shapes.Empty(t, "PickupVolume", Vector3.Zero);
-        var volume = pickup.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(2.6f, 2.2f, 2.6f);
-        volume.Center = new Vector3(0f, 1.1f, 0f);
-        volume.Enabled = false;
-        rack.boxCollider_tire = volume;
-        (rack.UiComponent, rack.FillImage) = FillBar(t, "PlayerFill", new Vector3(-2.0f, 2.7f, 0f), data, true);
-        (rack.UiComponent_ai, rack.FillImage_ai) = FillBar(t, "WorkerFill", new Vector3(-2.0f, 2.7f, 0.9f), data, true);
-        (rack.UiComponent_ai_Petrol, rack.FillImage_ai_Petrol) = FillBar(t, "PetrolWorkerFill", new Vector3(-2.0f, 2.7f, -0.9f), data, true);
+        rack.boxCollider_tire = Trigger(t, "PickupVolume", new Vector3(2.6f, 2.2f, 2.6f), new Vector3(0f, 1.1f, 0f));
+        (rack.UiComponent, rack.FillImage) = PlayerBar(t, -2.0f, data, true);
+        (rack.UiComponent_ai, rack.FillImage_ai) = WorkerBar(t, -2.0f, data, true);
+        (rack.UiComponent_ai_Petrol, rack.FillImage_ai_Petrol) = WorkerBar(t, -2.0f, data, true, "PetrolWorkerFill", -1);
         rackObject.SetActive(false);
         return rack;
     }
@@ -192,8 +183,7 @@ public static class SupplyModels
     /// <summary>A bought stand's post (child 0): a pillar with a lamp and a sign, at the bay's front corner, kerb side.</summary>
     public static GameObject StandPost(LevelData data)
     {
-        var post = GameObject.CreateTemplate("StandPost");
-        post.Transform.LocalScale = new Vector3(GrowFrom);
+        var post = Unit("StandPost");
         var pillar = Shapes.Empty(post.Transform, "Post", new Vector3(-1.3f, 0f, -1.9f));
         var paint = Color.FromHex(data.money.postColor);
         Shapes.Add(pillar.Transform, "Pillar", ShapeKind.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.18f, 2.2f, 0.18f), Color.Lerp(paint, Color.Black, 0.5f));
@@ -224,77 +214,4 @@ public static class SupplyModels
         Shapes.Add(note.Transform, "Band", ShapeKind.Box, Vector3.Zero, new Vector3(0.2f, 0.056f, 0.345f), Color.Lerp(green, Color.White, 0.45f));
         return note;
     }
-
-    // ---- parts ----------------------------------------------------------------------------
-
-    /// <summary>A supply point's zone: the trigger volume on the point's own object, a floor pad and a hidden glow.</summary>
-    private static (BoxCollider volume, GameObject glow) ZoneAt(GameObject point, Vector3 center, Vector2 size, LevelData data)
-    {
-        var s = data.supply;
-        var volume = point.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Center = center + new Vector3(0f, 1f, 0f);
-        volume.Size = new Vector3(size.X, 2f, size.Y);
-        var pad = Shapes.Add(point.Transform, "Pad", ShapeKind.Box, center + new Vector3(0f, 0.015f, 0f), new Vector3(size.X - 0.2f, 0.03f, size.Y - 0.2f), Color.FromHex(s.padColor));
-        pad.GetComponent<ShapeRenderer>().CastsShadow = false;
-        var glow = Shapes.Add(point.Transform, "Glow", ShapeKind.Ring, center + new Vector3(0f, 0.04f, 0f), new Vector3(MathF.Max(size.X, size.Y) + 0.3f, 0.22f, MathF.Max(size.X, size.Y) + 0.3f), Color.FromHex(s.glowColor));
-        var material = glow.GetComponent<ShapeRenderer>().Material;
-        material.Unlit = true;
-        glow.GetComponent<ShapeRenderer>().CastsShadow = false;
-        glow.SetActive(false);
-        return (volume, glow);
-    }
-
-    /// <summary>The spot a carrier snaps onto, facing the point (+X).</summary>
-    private static Transform Spot(Transform parent, Vector3 at)
-    {
-        var spot = Shapes.Empty(parent, "RefPose", at).Transform;
-        spot.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        return spot;
-    }
-
-    /// <summary>A round fill bar facing the camera: a dark disc with the filling pie in front.</summary>
-    private static (GameObject ui, WorldImage fill) FillBar(Transform parent, string name, Vector3 at, LevelData data, bool hidden)
-    {
-        var ui = Shapes.Empty(parent, name, at);
-        var back = ui.AddComponent<WorldImage>();
-        back.Sprite = "circle";
-        back.Color = new Color(0f, 0f, 0f, 0.45f);
-        back.Size = new Vector2(0.9f);
-        back.Facing = WorldFacing.Billboard;
-        var fillObject = Shapes.Empty(ui.Transform, "Fill", Vector3.Zero);
-        var fill = fillObject.AddComponent<WorldImage>();
-        fill.Sprite = "circle";
-        fill.Color = Color.FromHex(data.supply.fillColor);
-        fill.Size = new Vector2(0.8f);
-        fill.FillMethod = WorldFillMethod.Radial;
-        fill.FillAmount = 0f;
-        fill.Facing = WorldFacing.Billboard;
-        if (hidden) ui.SetActive(false);
-        return (ui, fill);
-    }
-
-    private static WorldText Label(Transform parent, string name, Vector3 at, string text, float size, Color color)
-    {
-        var label = Shapes.Empty(parent, name, at).AddComponent<WorldText>();
-        label.Text = text;
-        label.Size = size;
-        label.Color = color;
-        label.Facing = WorldFacing.Billboard;
-        return label;
-    }
-
-    /// <summary>A cone pointing down, hovering over what it points at.</summary>
-    private static GameObject DownArrow(Transform parent, Vector3 at, Color color)
-    {
-        var arrow = Shapes.Empty(parent, "Arrow", at);
-        var tip = Shapes.Add(arrow.Transform, "Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.6f, 0.7f, 0.6f), color);
-        tip.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        Shapes.Add(arrow.Transform, "Shaft", ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.6f, 0.25f), color);
-        arrow.SetActive(false);
-        return arrow;
-    }
-
-    private static string Pick(string[] list, int index, string fallback) =>
-        list != null && (uint)index < (uint)list.Length ? list[index] : fallback;
 }
