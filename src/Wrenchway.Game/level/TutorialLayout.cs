@@ -22,7 +22,7 @@ public static class TutorialLayout
     public const int SortOrder = 5;
     public const int FocusSlotCount = 27;
     /// <summary>The focus slots of the four map areas' openings.</summary>
-    public static readonly int[] LevelSlots = { 0, 9, 17, 26 };
+    public static readonly int[] LevelSlots = { FocusView.Area1, FocusView.Area2, FocusView.Area3, FocusView.Area4 };
 
     private static readonly Vector3 FocusOffset = new(0f, 13f, -8.5f);
     private static readonly Vector3 LevelFocusOffset = new(0f, 36f, -20f);
