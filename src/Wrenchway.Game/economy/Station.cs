@@ -28,11 +28,6 @@ namespace Wrenchway.Game;
 /// </summary>
 public class Station : GenericS<Station>
 {
-    /// <summary>Slots with a name the code refers to (see <see cref="SlotTable"/>).</summary>
-    public const int RimSlot = SlotTable.Rim, TyreSlot = SlotTable.Tyre, StandSlot = SlotTable.Stand,
-        TicketHelperSlot = SlotTable.TicketHelper, FrontTyreSlot = SlotTable.FrontTyreHelper, LandSlot = SlotTable.Land,
-        Stand2Slot = SlotTable.Stand2, FrontFuelSlot = SlotTable.FrontFuelHelper, Land2Slot = SlotTable.Land2,
-        ToolboxSlot = SlotTable.Toolbox, Stand3Slot = SlotTable.Stand3, Car5Slot = SlotTable.Car5, Land4Slot = SlotTable.Land4;
     /// <summary>Seconds from a gate's callback to the level popup: area 1, then areas 2 to 4.</summary>
     public const float FirstPopupDelay = 2.4f, PopupDelay = 2f;
     /// <summary>Seconds from the lock opening to the cover going and the next zone showing.</summary>

@@ -69,23 +69,23 @@ public static class MapAreas
         var sub = station.Sub(0);
         var map = Shapes.Empty(area, "Map", Vector3.Zero).Transform;
 
-        Collecter(map, sub, "Zone Barel", ServiceType.Barel, 8, PetrolMachineUnit(data), data);
-        Collecter(map, sub, "Zone Petroll", ServiceType.Petroll, 9, FuelPumpUnit(data), data);
-        var stand2 = Collecter(map, sub, "Zone Stand2", ServiceType.Stand2, 10, SupplyModels.StandPost(data), data);
+        Collecter(map, sub, "Zone Barel", ServiceType.Barel, PetrolMachineUnit(data), data);
+        Collecter(map, sub, "Zone Petroll", ServiceType.Petroll, FuelPumpUnit(data), data);
+        var stand2 = Collecter(map, sub, "Zone Stand2", ServiceType.Stand2, SupplyModels.StandPost(data), data);
         stand2.MonyStand2 = piles.Length > 1 ? piles[1] : null;
-        Collecter(map, sub, "Zone BackHelperBarel", ServiceType.BackHelperBarel, 11, ServiceArea.Placeholder(map, ServiceType.BackHelperBarel, data), data);
-        Collecter(map, sub, "Zone FrountHelperPetrol", ServiceType.FrountHelperPetrol, 12, ServiceArea.Placeholder(map, ServiceType.FrountHelperPetrol, data), data);
-        Collecter(map, sub, "Zone Toolbox", ServiceType.Toolbox, 14, ToolShopUnit(data), data);
-        var stand3 = Collecter(map, sub, "Zone Stand3", ServiceType.Stand3, 15, SupplyModels.StandPost(data), data);
+        Collecter(map, sub, "Zone BackHelperBarel", ServiceType.BackHelperBarel, ServiceArea.Placeholder(map, ServiceType.BackHelperBarel, data), data);
+        Collecter(map, sub, "Zone FrountHelperPetrol", ServiceType.FrountHelperPetrol, ServiceArea.Placeholder(map, ServiceType.FrountHelperPetrol, data), data);
+        Collecter(map, sub, "Zone Toolbox", ServiceType.Toolbox, ToolShopUnit(data), data);
+        var stand3 = Collecter(map, sub, "Zone Stand3", ServiceType.Stand3, SupplyModels.StandPost(data), data);
         stand3.MonyStand3 = piles.Length > 2 ? piles[2] : null;
 
-        Land(map, sub, ServiceType.Land, 7, new Vector2(6f, 6f), FuelYardPlot, data);
-        Land(map, sub, ServiceType.Land2, 13, new Vector2(6f, 6f), ToolYardPlot, data);
-        Land(map, sub, ServiceType.Land3, 16, new Vector2(6f, 5f), ShowroomPlot, data);
-        Land(map, sub, ServiceType.Land4, 22, new Vector2(10f, 8f), GaragePlot, data);
+        Land(map, sub, ServiceType.Land, new Vector2(6f, 6f), FuelYardPlot, data);
+        Land(map, sub, ServiceType.Land2, new Vector2(6f, 6f), ToolYardPlot, data);
+        Land(map, sub, ServiceType.Land3, new Vector2(6f, 5f), ShowroomPlot, data);
+        Land(map, sub, ServiceType.Land4, new Vector2(10f, 8f), GaragePlot, data);
         var cars = new[] { ServiceType.Car1, ServiceType.Car2, ServiceType.Car3, ServiceType.Car4, ServiceType.Car5 };
-        for (int i = 0; i < cars.Length; i++) CarSpot(map, sub, cars[i], 17 + i, i, data);
-        for (int slot = Station.LandSlot; slot < ServiceArea.Slots; slot++) sub.Stands[slot].SetActive(false);
+        for (int i = 0; i < cars.Length; i++) CarSpot(map, sub, cars[i], i, data);
+        for (int slot = SlotTable.Land; slot < ServiceArea.Slots; slot++) sub.Stands[slot].SetActive(false);
 
         for (int k = 0; k < Areas.Length; k++) Cover(map, station, k, data);
         Confetti(map, station, data);
@@ -99,16 +99,18 @@ public static class MapAreas
 
     // ---- zones ----------------------------------------------------------------------------
 
-    private static UnlockCollecter Collecter(Transform map, SubStand sub, string name, ServiceType type, int slot, GameObject template, LevelData data)
+    private static UnlockCollecter Collecter(Transform map, SubStand sub, string name, ServiceType type, GameObject template, LevelData data)
     {
+        int slot = SlotTable.SlotOf(type);
         var zone = ServiceArea.Zone<UnlockCollecter>(map, name, type, slot, SlotAt(slot), data);
         zone.GenerateObj = template;
         sub.Stands[slot] = zone.GameObject;
         return zone;
     }
 
-    private static void Land(Transform map, SubStand sub, ServiceType type, int slot, Vector2 size, Action<Transform, Vector2, LevelData> dress, LevelData data)
+    private static void Land(Transform map, SubStand sub, ServiceType type, Vector2 size, Action<Transform, Vector2, LevelData> dress, LevelData data)
     {
+        int slot = SlotTable.SlotOf(type);
         var at = SlotAt(slot);
         var plot = Shapes.Empty(map, "Plot " + type, at);
         dress(plot.Transform, size, data);
@@ -122,8 +124,9 @@ public static class MapAreas
         sub.Stands[slot] = zone.GameObject;
     }
 
-    private static void CarSpot(Transform map, SubStand sub, ServiceType type, int slot, int index, LevelData data)
+    private static void CarSpot(Transform map, SubStand sub, ServiceType type, int index, LevelData data)
     {
+        int slot = SlotTable.SlotOf(type);
         var at = SlotAt(slot);
         var spot = Shapes.Empty(map, "Showroom " + type, at);
         var t = spot.Transform;

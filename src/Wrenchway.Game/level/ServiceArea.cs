@@ -63,21 +63,21 @@ public static class ServiceArea
 
         // Zones in slot order: each purchase shows the next one, so they are made one after another.
         bool paid = data.supply.firstPurchasesPaid;
-        var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, Station.RimSlot, SupplyModels.RimShopUnit(data, rims), RimShopAt, paid, data);
-        var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, Station.TyreSlot, SupplyModels.TyreMachineUnit(data), MachineAt, paid, data);
-        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, Station.StandSlot, SupplyModels.StandPost(data), YardLayout.StandAt(0), paid, data);
+        var rimZone = Zone(at, "Zone Rim", ServiceType.Rim, SlotTable.Rim, SupplyModels.RimShopUnit(data, rims), RimShopAt, paid, data);
+        var tyreZone = Zone(at, "Zone Tyre", ServiceType.Tyre, SlotTable.Tyre, SupplyModels.TyreMachineUnit(data), MachineAt, paid, data);
+        var standZone = Zone(at, "Zone Stand", ServiceType.Stand, SlotTable.Stand, SupplyModels.StandPost(data), YardLayout.StandAt(0), paid, data);
         standZone.MonyStand1 = piles[0];
-        sub.Stands[Station.RimSlot] = rimZone.GameObject;
-        sub.Stands[Station.TyreSlot] = tyreZone.GameObject;
-        sub.Stands[Station.StandSlot] = standZone.GameObject;
+        sub.Stands[SlotTable.Rim] = rimZone.GameObject;
+        sub.Stands[SlotTable.Tyre] = tyreZone.GameObject;
+        sub.Stands[SlotTable.Stand] = standZone.GameObject;
         var workers = new[] { ServiceType.TicketHelper, ServiceType.CleaningHelper, ServiceType.BackHelperRim, ServiceType.FrountHelperTire };
         for (int i = 0; i < workers.Length; i++)
         {
-            int slot = Station.TicketHelperSlot + i;
+            int slot = SlotTable.TicketHelper + i;
             var zone = Zone(at, "Zone " + workers[i], workers[i], slot, Placeholder(at, workers[i], data), YardLayout.ZoneAt(slot), false, data);
             sub.Stands[slot] = zone.GameObject;
         }
-        for (int slot = Station.TyreSlot; slot <= Station.TicketHelperSlot + 3; slot++) sub.Stands[slot].SetActive(false);
+        for (int slot = SlotTable.Tyre; slot <= SlotTable.TicketHelper + 3; slot++) sub.Stands[slot].SetActive(false);
 
         TutorialHeap(at, data, RimShopAt + new Vector3(-1.5f, 0f, 0f));
         MapAreas.Build(at, station, piles, data);

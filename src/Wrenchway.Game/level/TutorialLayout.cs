@@ -33,9 +33,9 @@ public static class TutorialLayout
     private static readonly Vector3[] StepPoints =
     {
         new(-1, 0, 26),                       // 0 the ticket stand
-        MapAreas.SlotAt(Station.RimSlot),     // 1 the rim shop's zone (the tutorial money points there)
-        MapAreas.SlotAt(Station.TyreSlot),    // 2 the tyre machine's zone
-        MapAreas.SlotAt(Station.StandSlot),   // 3 the first stand's zone
+        MapAreas.SlotAt(SlotTable.Rim), // 1 the rim shop's zone (the tutorial money points there)
+        MapAreas.SlotAt(SlotTable.Tyre), // 2 the tyre machine's zone
+        MapAreas.SlotAt(SlotTable.Stand), // 3 the first stand's zone
         ServiceArea.RimShopAt,                // 4 the rim shop
         ServiceArea.MachineAt,                // 5 the tyre machine
         ServiceArea.MachineAt + new Vector3(0, 0, SupplyModels.TyreRackZ),  // 6 the tyre rack
@@ -46,8 +46,8 @@ public static class TutorialLayout
         MapAreas.ToolShopAt,                  // 11 the tool shop
         new(0, 0, 34),                        // 12 the stadium's litter
         new(Road.StandX, 0, Road.StandZ[2]),  // 13 the car at the third stand
-        MapAreas.SlotAt(17),                  // 14 the showroom's first car zone
-        MapAreas.SlotAt(19),                  // 15 the showroom cars
+        MapAreas.SlotAt(SlotTable.Car1), // 14 the showroom's first car zone
+        MapAreas.SlotAt(SlotTable.Car1 + 2), // 15 the showroom cars
     };
 
     /// <summary>
@@ -57,30 +57,30 @@ public static class TutorialLayout
     private static readonly Vector3[] FocusPoints =
     {
         MapAreas.Centre(0),                   // 0 map area 1, the fuel yard (level camera)
-        MapAreas.SlotAt(5),                   // 1 after the cleaning worker: the back rim worker's zone
+        MapAreas.SlotAt(SlotTable.BackRimHelper), // 1 after the cleaning worker: the back rim worker's zone
         MapAreas.UpgradeShopAt,               // 2 the upgrade shop
-        MapAreas.SlotAt(6),                   // 3 after the back rim worker: the front tyre worker's zone
-        MapAreas.SlotAt(Station.Stand3Slot),  // 4 after the tool shop: the third stand's zone
-        MapAreas.SlotAt(Station.ToolboxSlot), // 5 after the second land patch: the tool shop's zone
+        MapAreas.SlotAt(SlotTable.FrontTyreHelper), // 3 after the back rim worker: the front tyre worker's zone
+        MapAreas.SlotAt(SlotTable.Stand3), // 4 after the tool shop: the third stand's zone
+        MapAreas.SlotAt(SlotTable.Toolbox), // 5 after the second land patch: the tool shop's zone
         new(0, 0, 8),                         // 6 (not asked for) the stands
         new(0, 0, 8),                         // 7 (not asked for) the stands
-        MapAreas.SlotAt(8),                   // 8 after the first land patch: the petrol machine's zone
+        MapAreas.SlotAt(SlotTable.Barrel), // 8 after the first land patch: the petrol machine's zone
         MapAreas.Centre(1),                   // 9 map area 2, the tool yard (level camera)
-        MapAreas.SlotAt(Station.TyreSlot),    // 10 after the rim shop: the tyre machine's zone
+        MapAreas.SlotAt(SlotTable.Tyre), // 10 after the rim shop: the tyre machine's zone
         ServiceArea.RimShopAt,                // 11 after the first stand (and the first task): the rim shop
-        MapAreas.SlotAt(9),                   // 12 after the petrol machine: the fuel pump's zone
+        MapAreas.SlotAt(SlotTable.Petrol), // 12 after the petrol machine: the fuel pump's zone
         new(Road.StandX, 0, Road.StandZ[1]),  // 13 a gold car at a stand
-        MapAreas.SlotAt(Station.Stand2Slot),  // 14 after the fuel pump: the second stand's zone
-        MapAreas.SlotAt(11),                  // 15 after the second stand: the back barrel worker's zone
-        MapAreas.SlotAt(Station.FrontFuelSlot), // 16 after the back barrel worker: the front fuel worker's zone
+        MapAreas.SlotAt(SlotTable.Stand2), // 14 after the fuel pump: the second stand's zone
+        MapAreas.SlotAt(SlotTable.BackBarrelHelper), // 15 after the second stand: the back barrel worker's zone
+        MapAreas.SlotAt(SlotTable.FrontFuelHelper), // 16 after the back barrel worker: the front fuel worker's zone
         MapAreas.Centre(2),                   // 17 map area 3, the showroom (level camera)
-        MapAreas.SlotAt(Station.TicketHelperSlot), // 18 the coin counter: the ticket worker's zone
-        MapAreas.SlotAt(4),                   // 19 after the ticket worker: the cleaning worker's zone
-        MapAreas.SlotAt(17),                  // 20 after the third land patch: showroom car 1
-        MapAreas.SlotAt(18),                  // 21 after car 1: car 2
-        MapAreas.SlotAt(19),                  // 22 after car 2: car 3
-        MapAreas.SlotAt(20),                  // 23 after car 3: car 4
-        MapAreas.SlotAt(21),                  // 24 after car 4: car 5
+        MapAreas.SlotAt(SlotTable.TicketHelper), // 18 the coin counter: the ticket worker's zone
+        MapAreas.SlotAt(SlotTable.CleaningHelper), // 19 after the ticket worker: the cleaning worker's zone
+        MapAreas.SlotAt(SlotTable.Car1), // 20 after the third land patch: showroom car 1
+        MapAreas.SlotAt(SlotTable.Car1 + 1), // 21 after car 1: car 2
+        MapAreas.SlotAt(SlotTable.Car1 + 2), // 22 after car 2: car 3
+        MapAreas.SlotAt(SlotTable.Car1 + 3), // 23 after car 3: car 4
+        MapAreas.SlotAt(SlotTable.Car5), // 24 after car 4: car 5
         new(-1, 0, 28),                       // 25 the ticket stand's queue
         MapAreas.Centre(3),                   // 26 map area 4 (level camera)
     };
@@ -88,10 +88,10 @@ public static class TutorialLayout
     /// <summary>What each worker camera shows until a hired worker is followed: 0 rims, 1 tyres, 2 barrels, 3 petrol.</summary>
     private static readonly Vector3[] WorkerPoints =
     {
-        MapAreas.SlotAt(5),
-        MapAreas.SlotAt(Station.FrontTyreSlot),
-        MapAreas.SlotAt(11),
-        MapAreas.SlotAt(Station.FrontFuelSlot),
+        MapAreas.SlotAt(SlotTable.BackRimHelper),
+        MapAreas.SlotAt(SlotTable.FrontTyreHelper),
+        MapAreas.SlotAt(SlotTable.BackBarrelHelper),
+        MapAreas.SlotAt(SlotTable.FrontFuelHelper),
     };
 
     public static TutorialManager Build(Scene scene, Transform world, GameObject player, LevelData data)

@@ -75,7 +75,7 @@ public class AutoplayTests
         var data = LevelData.Load();
         data.supply.firstPurchasesPaid = false;
         data.save.isFirstLaunch = false;
-        for (int k = 0; k < Station.FrontTyreSlot; k++) data.save.stands[0].unlock[k] = true;
+        for (int k = 0; k < SlotTable.FrontTyreHelper; k++) data.save.stands[0].unlock[k] = true;
         data.save.isstand = true;
         data.save.StarCount = 6;
         data.save.Money = 1000;
@@ -85,6 +85,6 @@ public class AutoplayTests
 
         Play(scene, bot, () => record.UnlockStarLevel == 1, 60 * 60, "the first level's reward taken");
         Assert.True(record.island1);
-        Play(scene, bot, () => record.stands[0].unlock[Station.LandSlot], 60 * 60, "the first land patch bought");
+        Play(scene, bot, () => record.stands[0].unlock[SlotTable.Land], 60 * 60, "the first land patch bought");
     }
 }

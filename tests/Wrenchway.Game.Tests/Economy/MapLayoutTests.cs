@@ -47,7 +47,7 @@ public class MapLayoutTests
         Assert.NotNull(zone.fillImage);
         Assert.NotNull(zone.txt);
         Assert.NotNull(zone.GenerateObj);
-        Assert.Equal(slot == Station.RimSlot, zoneObject.ActiveSelf);
+        Assert.Equal(slot == SlotTable.Rim, zoneObject.ActiveSelf);
         // What a land patch or car spot shows stays hidden until it is bought.
         if (pitshop) Assert.False(zone.GenerateObj.ActiveSelf);
         Assert.Equal(MapAreas.SlotAt(slot).X, zoneObject.Transform.Position.X, 3);
@@ -98,7 +98,7 @@ public class MapLayoutTests
             .Select(c => c.GameObject.Name).ToList();
         Assert.Empty(solid);
         Assert.Contains(level.Scene.FindAll<UnlockCollecter>(includeInactive: true), z => z.MyUnlockType == ServiceType.Toolbox && z.isUnlock);
-        Assert.True(level.Station0.Stands[Station.Land4Slot].GetComponent<UnlockPitshop>().GenerateObj.ActiveSelf);
+        Assert.True(level.Station0.Stands[SlotTable.Land4].GetComponent<UnlockPitshop>().GenerateObj.ActiveSelf);
 
         // Every zone lies on the ground, clear of its edge.
         var half = StartArea.GroundSize / 2f - new Vector2(2f);
@@ -110,7 +110,7 @@ public class MapLayoutTests
         }
 
         // The far corners, walked to in straight lines through what the map built.
-        foreach (int slot in new[] { Station.Land4Slot, Station.Car5Slot, 16, 7 })
+        foreach (int slot in new[] { SlotTable.Land4, SlotTable.Car5, 16, 7 })
         {
             level.WalkTo(MapAreas.SlotAt(slot), 3000);
             Assert.InRange(level.Player.Transform.Position.Y, -0.1f, 0.3f);

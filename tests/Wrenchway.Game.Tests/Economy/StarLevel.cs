@@ -47,7 +47,7 @@ public sealed class StarLevel : IDisposable
     public int StepUntil(Func<bool> condition, int maxFrames, string what) => Scene.StepUntil(condition, maxFrames, what);
 
     /// <summary>The gate of area 1 (the front tyre worker's slot) bought, as its zone would mark it.</summary>
-    public void BuyFirstGate() => Record.stands[0].unlock[Station.FrontTyreSlot] = true;
+    public void BuyFirstGate() => Record.stands[0].unlock[SlotTable.FrontTyreHelper] = true;
 
     public void Dispose() => _ownFolder?.Dispose();
 }

@@ -78,11 +78,11 @@ public class StarTests
         Assert.Equal("Max", stars.Star_txt.Text);
         game.StepSeconds(ToPopup);
         Assert.False(game.Record.island1, "no area opens before its gate is bought");
-        Assert.False(game.Record.stands[0].unlock[Station.FrontTyreSlot], "and the gate is not marked bought");
+        Assert.False(game.Record.stands[0].unlock[SlotTable.FrontTyreHelper], "and the gate is not marked bought");
         Assert.False(game.PopupShown);
 
         // The gate's zone marks the slot and awards its star.
-        Station.Instance.Unlock(ServiceType.FrountHelperTire, 0, Station.FrontTyreSlot);
+        Station.Instance.Unlock(ServiceType.FrountHelperTire, 0, SlotTable.FrontTyreHelper);
         stars.StarGenerate(1);
         Assert.True(game.Record.island1);
         game.StepUntil(() => game.PopupShown, (int)(ToPopup / StarLevel.Frame), "the level popup");

@@ -45,13 +45,13 @@ public class StationStartTests
         Assert.Empty(Station.Instance.unlockTypes);
         Assert.False(CarHandler.Instance.standUnlock);
 
-        Station.Instance.Unlock(ServiceType.Stand, 0, Station.StandSlot);
+        Station.Instance.Unlock(ServiceType.Stand, 0, SlotTable.Stand);
         Station.Instance.Unlock(ServiceType.None, 0, 5);
         Station.Instance.Unlock(ServiceType.Tyre, 3, 1);
 
         Assert.False(JunctionSwitch.Instance.carspace[0]);
         Assert.True(CarHandler.Instance.standUnlock);
-        Assert.True(level.Record.stands[0].unlock[Station.StandSlot]);
+        Assert.True(level.Record.stands[0].unlock[SlotTable.Stand]);
         Assert.False(level.Record.stands[0].unlock[5]);
         Assert.False(level.Station0.Stands[3] != null && level.Station0.Stands[3].ActiveSelf);
         Assert.Empty(Station.Instance.unlockTypes);

@@ -70,18 +70,18 @@ public class StationUnlockTests
     public void The_ticket_worker_zone_shows_when_the_player_can_first_afford_it_and_stays_after_a_restart()
     {
         using var first = new ServiceLevel();   // the level pays the first three: the stand is bought
-        int price = first.Record.stands[0].Amount[Station.TicketHelperSlot];
-        Assert.False(Shown(first, Station.TicketHelperSlot));
+        int price = first.Record.stands[0].Amount[SlotTable.TicketHelper];
+        Assert.False(Shown(first, SlotTable.TicketHelper));
         first.Player.coin = price - 1;
-        Assert.False(Shown(first, Station.TicketHelperSlot));
+        Assert.False(Shown(first, SlotTable.TicketHelper));
         first.Player.coin = price;
-        Assert.True(Shown(first, Station.TicketHelperSlot));
-        Assert.True(first.Record.stands[0].show[Station.TicketHelperSlot]);
+        Assert.True(Shown(first, SlotTable.TicketHelper));
+        Assert.True(first.Record.stands[0].show[SlotTable.TicketHelper]);
         DataManager.Instance.SaveData();
 
         using var again = new ServiceLevel(folder: first.Folder);
         again.Player.coin = 0;
-        Assert.True(Shown(again, Station.TicketHelperSlot));
+        Assert.True(Shown(again, SlotTable.TicketHelper));
     }
 
     [Theory]
@@ -89,12 +89,12 @@ public class StationUnlockTests
     [InlineData(false)]
     public void An_area_opens_once_its_gate_is_bought_and_its_stars_are_complete_whichever_comes_second(bool gateFirst)
     {
-        using var level = NewGame(Bought(gateFirst ? Station.FrontTyreSlot + 1 : Station.FrontTyreSlot));
+        using var level = NewGame(Bought(gateFirst ? SlotTable.FrontTyreHelper + 1 : SlotTable.FrontTyreHelper));
         var station = Station.Instance;
         var stars = StarController.Instance;
         int threshold = stars.Threshold(0);
         Assert.True(station.Level1.ActiveSelf, "the first stand showed the cover");
-        Assert.False(Shown(level, Station.LandSlot));
+        Assert.False(Shown(level, SlotTable.Land));
         if (gateFirst)
         {
             stars.Star = threshold - 1;
@@ -107,10 +107,10 @@ public class StationUnlockTests
             level.Step(300);
             Assert.Equal("Max", stars.Star_txt.Text);
             Assert.False(level.Record.island1);
-            Assert.False(level.Record.stands[0].unlock[Station.FrontTyreSlot]);
-            Assert.False(Shown(level, Station.LandSlot));
+            Assert.False(level.Record.stands[0].unlock[SlotTable.FrontTyreHelper]);
+            Assert.False(Shown(level, SlotTable.Land));
             // The gate is bought in its zone; its star opens the area.
-            var gate = level.Station0.Stands[Station.FrontTyreSlot].GetComponent<UnlockZone>();
+            var gate = level.Station0.Stands[SlotTable.FrontTyreHelper].GetComponent<UnlockZone>();
             Assert.True(gate.GameObject.ActiveSelf);
             level.Player.coin = gate.Count + 20;
             level.WalkTo(gate.Transform.Position);
@@ -122,8 +122,8 @@ public class StationUnlockTests
         Assert.True(station.confit1.IsPlaying);
         Assert.True(station.Level1.ActiveSelf);
         level.StepUntil(() => !station.Level1.ActiveSelf, 90, "the cover going");
-        Assert.True(Shown(level, Station.LandSlot));
-        Assert.False(level.Record.stands[0].unlock[Station.LandSlot]);
+        Assert.True(Shown(level, SlotTable.Land));
+        Assert.False(level.Record.stands[0].unlock[SlotTable.Land]);
         level.StepUntil(() => UIController.Instance._currentScreen == ScreenType.UnlockArea, 300, "the level popup");
         DataManager.Instance.SaveData();
 
@@ -131,7 +131,7 @@ public class StationUnlockTests
         using var again = NewGame(folder: level.Folder);
         again.Step(60);
         var rebuilt = Station.Instance;
-        Assert.True(Shown(again, Station.LandSlot), "shown at once");
+        Assert.True(Shown(again, SlotTable.Land), "shown at once");
         Assert.False(rebuilt.Level1.ActiveSelf);
         Assert.False(rebuilt.lock1.Enabled);
         Assert.False(rebuilt.confit1.IsPlaying);
@@ -188,7 +188,7 @@ public class StationUnlockTests
         Station.OnUpGradeArea += () => events++;
         Assert.True(CarHandler.Instance.standUnlock);
         CarHandler.Instance.standUnlock = false;
-        Station.Instance.Unlock(ServiceType.Stand2, 0, Station.Stand2Slot);
+        Station.Instance.Unlock(ServiceType.Stand2, 0, SlotTable.Stand2);
         Assert.Equal(1, events);
         Assert.False(JunctionSwitch.Instance.carspace[1]);
         Assert.False(CarHandler.Instance.standUnlock, "only the first stand starts the car flow");

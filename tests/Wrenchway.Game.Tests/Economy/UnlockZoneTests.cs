@@ -29,13 +29,13 @@ public class UnlockZoneTests
     public void A_step_takes_one_coin_below_80_and_two_from_80(int held, int step)
     {
         using var level = NewGame();
-        var zone = Zone(level, Station.RimSlot);
+        var zone = Zone(level, SlotTable.Rim);
         level.Player.coin = held;
         WalkIn(level, zone);
         level.StepUntil(() => zone.Count < 30, 120, "the zone draining");
         Assert.Equal(held - step, level.Player.coin);
         Assert.Equal(30 - step, zone.Count);
-        Assert.Equal(30 - step, level.Record.stands[0].Amount[Station.RimSlot]);
+        Assert.Equal(30 - step, level.Record.stands[0].Amount[SlotTable.Rim]);
         Assert.Equal(held - step, level.Record.Money);
     }
 
@@ -43,7 +43,7 @@ public class UnlockZoneTests
     public void The_last_coin_is_paid_by_a_whole_step_and_the_purchase_is_made_and_saved()
     {
         using var level = NewGame();
-        var zone = Zone(level, Station.RimSlot);
+        var zone = Zone(level, SlotTable.Rim);
         zone.Count = 1;
         level.Player.coin = 100;
         WalkIn(level, zone);
@@ -51,10 +51,10 @@ public class UnlockZoneTests
 
         Assert.Equal(98, level.Player.coin);
         Assert.Equal(-1, zone.Count);
-        Assert.True(level.Record.stands[0].unlock[Station.RimSlot]);
+        Assert.True(level.Record.stands[0].unlock[SlotTable.Rim]);
         Assert.False(zone.GameObject.ActiveSelf);
         Assert.NotNull(level.Station0.rimShop);
-        Assert.True(Zone(level, Station.TyreSlot).GameObject.ActiveSelf, "the next zone is revealed");
+        Assert.True(Zone(level, SlotTable.Tyre).GameObject.ActiveSelf, "the next zone is revealed");
         Assert.True(File.Exists(DataManager.PathIn(level.Folder)), "the purchase is saved");
     }
 
@@ -62,7 +62,7 @@ public class UnlockZoneTests
     public void Walking_in_without_coins_never_arms_the_zone_until_the_player_comes_back()
     {
         using var level = NewGame();
-        var zone = Zone(level, Station.RimSlot);
+        var zone = Zone(level, SlotTable.Rim);
         level.Player.coin = 0;
         WalkIn(level, zone);
         level.Player.coin = 50;
@@ -79,7 +79,7 @@ public class UnlockZoneTests
     public void Leaving_half_way_keeps_the_rest_of_the_price_and_a_restart_measures_the_ring_against_it()
     {
         using var first = NewGame();
-        var zone = Zone(first, Station.RimSlot);
+        var zone = Zone(first, SlotTable.Rim);
         Assert.Equal(360f, Arc(zone));
         Assert.Equal("30", zone.txt.Text);
         first.Player.coin = 50;
@@ -97,7 +97,7 @@ public class UnlockZoneTests
         DataManager.Instance.SaveData();
 
         using var again = NewGame(folder: first.Folder);
-        zone = Zone(again, Station.RimSlot);
+        zone = Zone(again, SlotTable.Rim);
         Assert.Equal(left, zone.Count);
         Assert.Equal(left, zone.UnlockCount);
         Assert.Equal(360f, Arc(zone));
@@ -110,8 +110,8 @@ public class UnlockZoneTests
     [Fact]
     public void A_ring_with_nothing_to_pay_shows_closed_and_the_first_step_buys_it()
     {
-        using var level = NewGame(d => d.save.stands[0].Amount[Station.RimSlot] = 0);
-        var zone = Zone(level, Station.RimSlot);
+        using var level = NewGame(d => d.save.stands[0].Amount[SlotTable.Rim] = 0);
+        var zone = Zone(level, SlotTable.Rim);
         Assert.Equal(0f, Arc(zone));
         Assert.Equal("0", zone.txt.Text);
         level.Player.coin = 10;
@@ -125,7 +125,7 @@ public class UnlockZoneTests
     public void Every_fifth_note_paid_gives_a_light_haptic()
     {
         using var level = NewGame();
-        var zone = Zone(level, Station.RimSlot);
+        var zone = Zone(level, SlotTable.Rim);
         level.Player.coin = 50;
         WalkIn(level, zone);
         int before = level.Haptics.Count(HapticStrength.Light);
@@ -142,7 +142,7 @@ public class UnlockZoneTests
     {
         using var first = NewGame();
         first.Player.coin = 100;
-        foreach (int slot in new[] { Station.RimSlot, Station.TyreSlot, Station.StandSlot })
+        foreach (int slot in new[] { SlotTable.Rim, SlotTable.Tyre, SlotTable.Stand })
         {
             var zone = Zone(first, slot);
             Assert.True(zone.GameObject.ActiveSelf, $"zone {slot} shown");
@@ -163,7 +163,7 @@ public class UnlockZoneTests
         Assert.Equal(new[] { ServiceType.Tyre }, Station.Instance.unlockTypes);
         Assert.Single(Station.Instance.Stand_pos);
         Assert.True(CarHandler.Instance.standUnlock);
-        Assert.False(Zone(again, Station.TicketHelperSlot).GameObject.ActiveSelf, "the worker zone waits until it is affordable");
+        Assert.False(Zone(again, SlotTable.TicketHelper).GameObject.ActiveSelf, "the worker zone waits until it is affordable");
         Assert.DoesNotContain(TutorialManager.Instance._FocusCameras, c => c != null && c.GameObject.ActiveSelf);
         Assert.False(again.RimShop.Arrow.ActiveSelf, "no purchase effects on the rebuild");
     }
@@ -172,7 +172,7 @@ public class UnlockZoneTests
     public void Worker_zones_create_their_placeholder_reveal_the_next_and_are_rebuilt_at_a_restart()
     {
         using var first = new ServiceLevel();
-        var ticket = Zone(first, Station.TicketHelperSlot);
+        var ticket = Zone(first, SlotTable.TicketHelper);
         Assert.False(ticket.GameObject.ActiveSelf);
         first.Player.coin = 400;
         Assert.True(ticket.GameObject.ActiveSelf, "shown once the player can afford it");
@@ -183,12 +183,12 @@ public class UnlockZoneTests
         Assert.Equal(ticket.Transform.Position.X, placeholder.Transform.Position.X, 3);
         Assert.Equal(ticket.Transform.Position.Z, placeholder.Transform.Position.Z, 3);
         Assert.True(Zone(first, 4).GameObject.ActiveSelf, "the cleaning worker's zone is next");
-        Assert.True(first.Record.stands[0].unlock[Station.TicketHelperSlot]);
+        Assert.True(first.Record.stands[0].unlock[SlotTable.TicketHelper]);
         first.Step(60);
         Assert.Contains(TutorialManager.Instance._FocusCameras, c => c != null && c.GameObject.ActiveSelf);
 
         using var again = new ServiceLevel(folder: first.Folder);
-        Assert.False(Zone(again, Station.TicketHelperSlot).GameObject.ActiveSelf);
+        Assert.False(Zone(again, SlotTable.TicketHelper).GameObject.ActiveSelf);
         Assert.True(Zone(again, 4).GameObject.ActiveSelf);
         Assert.Single(Placeholders(again, "TicketHelper"));
         Assert.DoesNotContain(TutorialManager.Instance._FocusCameras, c => c != null && c.GameObject.ActiveSelf);
