@@ -44,7 +44,7 @@ public static class Program
             return 1;
         }
 
-        var log = new ConsoleLog { Verbose = options.Dev, FilePath = Path.Combine(dataFolder, DevLogFile) };
+        var log = new ConsoleLog { Verbose = options.Dev, Output = output, FilePath = Path.Combine(dataFolder, DevLogFile) };
         if (options.Bench)
         {
             var services = DesktopServices.Create(dataFolder, log, windowed: false);

@@ -112,6 +112,8 @@ public sealed class ConsoleLog : ILog
     private bool _fileFailed;
 
     public bool Verbose { get; set; }
+    /// <summary>Where the milestones are shown; none is standard output.</summary>
+    public TextWriter? Output { get; set; }
     /// <summary>The development log file; none keeps the development lines nowhere.</summary>
     public string? FilePath { get; set; }
 
@@ -121,7 +123,7 @@ public sealed class ConsoleLog : ILog
     public void Milestone(string line)
     {
         if (!Verbose) return;
-        Console.WriteLine(line);
+        (Output ?? Console.Out).WriteLine(line);
         ToFile(line);
     }
 
