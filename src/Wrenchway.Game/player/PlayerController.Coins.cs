@@ -23,7 +23,7 @@ namespace Wrenchway.Game;
 /// <item>A restart rebuilds at most <see cref="MaxBackNotes"/> notes (what the back can show; the
 ///   level sets it), however many coins there are; the coin count stays whole. The notes rebuilt are those of
 ///   the lowest coins, so the pay-out rule above stays as it is: coins above the notes are paid
-///   without a note leaving the back, then the notes go one by one.</item>
+///   with a loose note flying instead of one from the back, then the back's notes go.</item>
 /// <item>The price the hook compares with (<see cref="_t_fual"/>) is read before the coin count is
 ///   first set, so the start never compares the saved coins with a price of 0.</item>
 /// <item>The short format uses the current culture's number format, as a device would.</item>
