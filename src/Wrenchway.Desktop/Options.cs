@@ -95,7 +95,7 @@ public sealed class Options
                     if (!Value(args, ref i, name, inline, "a number of frames", out var frames, out error)) return false;
                     if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
                     {
-                        error = $"wrenchway: bad value '{frames}' for --frames (expected a whole number above 0)";
+                        error = $"wrenchway: bad value '{frames}' for --frames (expected a whole number from 1 to {int.MaxValue})";
                         return false;
                     }
                     options.Frames = n;

@@ -6,10 +6,16 @@ namespace Wrenchway.Desktop;
 /// The desktop program. Exit codes: 0 done, 1 no window or an unusable data folder (or a screenshot
 /// that could not be written), 2 a bad command line.
 /// Decisions: headless runs and the bench use seed 0 unless --seed is given, so they repeat; the
-/// window uses a seed from the clock.
+/// window uses a seed from the clock. A headless run ends with two lines on standard output: what
+/// this run alone counted ("run: frames=..."), then the save's totals ("save: ..."). With --dev the
+/// development log goes to the data folder's dev.log and standard output shows only the milestones
+/// (the purchases) besides.
 /// </summary>
 public static class Program
 {
+    /// <summary>The development log in the data folder (with --dev).</summary>
+    public const string DevLogFile = "dev.log";
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -38,7 +44,7 @@ public static class Program
             return 1;
         }
 
-        var log = new ConsoleLog { Verbose = options.Dev };
+        var log = new ConsoleLog { Verbose = options.Dev, Output = output, FilePath = Path.Combine(dataFolder, DevLogFile) };
         if (options.Bench)
         {
             var services = DesktopServices.Create(dataFolder, log, windowed: false);
@@ -56,7 +62,8 @@ public static class Program
             try
             {
                 var scene = HeadlessRun.Execute(services, options.Seed ?? 0, options.Frames, () => stop, options.Autoplay, options.Dev);
-                if (options.Autoplay) output.WriteLine(AutoplaySummary(scene));
+                output.WriteLine(Wrenchway.Game.RunStats.Line(scene.Time.FrameCount));
+                output.WriteLine(SaveSummary());
             }
             finally { Console.CancelKeyPress -= onCancel; }
             return 0;
@@ -75,14 +82,14 @@ public static class Program
         return 1;
     }
 
-    /// <summary>What the bot achieved: coins held, and coins paid into zones since the new game.</summary>
-    private static string AutoplaySummary(Scene scene)
+    /// <summary>The save's totals since its new game: coins held, coins paid into zones, and the two together.</summary>
+    private static string SaveSummary()
     {
         var record = Wrenchway.Game.DataManager.Instance.data;
         var prices = Wrenchway.Game.LevelData.Load().save.stands[0].Amount;
         var left = record.stands[0].Amount;
         int paid = 0;
         for (int i = 0; i < prices.Count && i < left.Count; i++) paid += Math.Max(0, prices[i] - Math.Max(0, left[i]));
-        return $"autoplay: frames={scene.Time.FrameCount} coins={record.Money} paid_into_zones={paid} earned={record.Money + paid}";
+        return $"save: coins={record.Money} paid_into_zones={paid} earned={record.Money + paid}";
     }
 }

@@ -15,6 +15,8 @@ public class FileAnalyticsTests
         analytics.Event("game_start");
         analytics.Event("ad \"reward\"", new Dictionary<string, string> { ["placement"] = "Money\nBag", ["coins"] = "50" });
 
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal((byte)'{', bytes[0]); // plain UTF-8, no byte-order mark
         var lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
         using var first = JsonDocument.Parse(lines[0]);

@@ -27,7 +27,7 @@ public class OptionsTests
     [InlineData(new[] { "headless" }, "'headless'")]
     [InlineData(new[] { "--frames", "ten" }, "'ten' for --frames")]
     [InlineData(new[] { "--frames", "0" }, "'0' for --frames")]
-    [InlineData(new[] { "--frames", "99999999999" }, "for --frames")]
+    [InlineData(new[] { "--frames", "99999999999" }, "from 1 to 2147483647")]
     [InlineData(new[] { "--seed", "1.5" }, "'1.5' for --seed")]
     [InlineData(new[] { "--frames" }, "--frames needs")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs")]

@@ -29,6 +29,36 @@ public class ProgramTests
         Assert.True(Directory.Exists(data));
     }
 
+    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+)$");
+    private static readonly Regex SaveLine = new(@"^save: coins=(\d+) paid_into_zones=(\d+) earned=(\d+)$");
+
+    [Fact]
+    public void EveryHeadlessRunEndsWithWhatThisRunAloneCountedThenTheSavesTotals()
+    {
+        var data = TempFolder.Create();
+        var first = new StringWriter();
+        Assert.Equal(0, Program.Run(new[] { "--headless", "--autoplay", "--dev", "--frames", "3000", "--data-dir", data }, first, new StringWriter()));
+        var lines = first.ToString().TrimEnd().Split('\n');
+        var run = RunLine.Match(lines[^2]);
+        var save = SaveLine.Match(lines[^1]);
+        Assert.True(run.Success && save.Success, first.ToString());
+        Assert.Equal("3000", run.Groups[1].Value);
+        int paid = int.Parse(run.Groups[5].Value);
+        Assert.True(paid > 0, "the bot paid into a zone");
+        Assert.Equal(paid, int.Parse(save.Groups[2].Value));
+        // With --dev, standard output holds the purchases and the two summary lines alone; the rest is in the log file.
+        Assert.All(lines[..^2], l => Assert.StartsWith("Bought slot", l));
+        Assert.Contains("Timer Tick", File.ReadAllText(Path.Combine(data, Program.DevLogFile)));
+
+        // Carrying on with the same save, without the bot: nothing is counted for this run, the save keeps its totals.
+        var second = new StringWriter();
+        Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "60", "--data-dir", data }, second, new StringWriter()));
+        lines = second.ToString().TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0", lines[0]);
+        Assert.Equal(save.Value, lines[1]);
+    }
+
     [Fact]
     public void HeadlessRunStepsEveryFrameAtASixtiethAndEndsThroughTheQuitSavePoint()
     {

@@ -30,6 +30,31 @@ public class WindowTests
     }
 
     [Theory]
+    [InlineData("shots")]
+    [InlineData("shot.png")]
+    public void AScreenshotOntoAFolderFailsInOneLineAfterTheQuitSaveAndLeavesNothingBehind(string name)
+    {
+        if (!OnPath("xvfb-run"))
+        {
+            _output.WriteLine("xvfb-run is not installed: the window test is skipped (CI installs it)");
+            return;
+        }
+        var dir = TempFolder.Create();
+        var target = Path.Combine(dir, name);
+        Directory.CreateDirectory(target);
+        var data = Path.Combine(dir, "data");
+        var (code, _, err) = ChildProcess.RunWindowed("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll,
+            "--frames", "30", "--screenshot", target, "--data-dir", data }, _output.WriteLine);
+
+        Assert.Equal(1, code);
+        var errLines = err.TrimEnd().Split('\n').Where(l => l.StartsWith("wrenchway:")).ToList();
+        Assert.Single(errLines);
+        Assert.Contains("screenshot", errLines[0]);
+        Assert.False(File.Exists(target + ".tmp.png"));
+        Assert.True(File.Exists(Wrenchway.Game.DataManager.PathIn(data)), "the quit save was written");
+    }
+
+    [Theory]
     [InlineData(null)]   // no display at all
     [InlineData(":77")]  // a display nobody serves: the drawing library would crash on it
     public void WithoutADisplayItSaysSoInOneLineAndSuggestsHeadless(string display)

@@ -13,6 +13,7 @@ public static class HeadlessRun
 {
     public static Scene Execute(ServiceSet services, int seed, int? frames, Func<bool>? stopRequested = null, bool autoplay = false, bool devAids = false)
     {
+        RunStats.Reset();
         var scene = GameSetup.CreateScene(services, seed, devAids);
         var bot = autoplay ? new AutoplayBot(scene) : null;
         for (long i = 0; frames == null || i < frames.Value; i++)

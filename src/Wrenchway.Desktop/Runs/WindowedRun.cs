@@ -17,7 +17,7 @@ namespace Wrenchway.Desktop;
 /// (<c>Scene.Pause(true)</c>) and freezes the scene until the window is back; a window that never
 /// had focus (a virtual display without a window manager) is not in the background. Esc stops
 /// stepping without the pause save point. Closing the window, Quit, the frame limit and the game's
-/// own quit all end through the quit save point, once.
+/// own quit all end through the quit save point, once; the last frame's screenshot is written after it.
 /// </summary>
 public static class WindowedRun
 {
@@ -43,6 +43,7 @@ public static class WindowedRun
         int exitCode = 0;
         var services = DesktopServices.Create(dataFolder, log, windowed: true);
         var ads = (LocalAdvertising)services.Advertising;
+        RunStats.Reset();
         var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount, options.Dev);
         var bot = options.Autoplay ? new AutoplayBot(scene) : null;
         var renderer = new SceneRenderer();
@@ -51,6 +52,7 @@ public static class WindowedRun
         bool hadFocus = false, inBackground = false;
 
         bool closing = false;
+        Image? shot = null;
         for (long frame = 1; ; frame++)
         {
             // Closing still draws one more frame, so that a screenshot shows the last picture.
@@ -92,13 +94,15 @@ public static class WindowedRun
             if (choice == PauseChoice.Resume) pause.Close();
             if (choice == PauseChoice.Quit) closing = true;
             if (options.Dev) Raylib.DrawFPS(10, 10);
-            if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, errors)) exitCode = 1;
+            if (last && options.Screenshot != null) shot = Screenshot.Capture();
             Raylib.EndDrawing();
             if (last) break;
         }
 
+        // The quit save comes first: a screenshot that cannot be written must not cost the progress.
         scene.Quit();
         services.Preferences.Save();
+        if (shot != null && !Screenshot.Write(shot.Value, options.Screenshot!, errors)) exitCode = 1;
         renderer.Dispose();
         Raylib.CloseWindow();
         return exitCode;

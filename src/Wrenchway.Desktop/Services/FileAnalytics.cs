@@ -16,6 +16,8 @@ public sealed class FileAnalytics : IAnalytics
     private readonly Func<DateTime> _now;
     private readonly ILog? _log;
     private bool _warned;
+    /// <summary>UTF-8 without a byte-order mark: the file is read line by line as JSON.</summary>
+    private static readonly UTF8Encoding PlainUtf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public FileAnalytics(string path, ILog? log = null, Func<DateTime>? utcNow = null)
     {
@@ -31,7 +33,7 @@ public sealed class FileAnalytics : IAnalytics
         var line = FormatLine(name, _now(), data);
         try
         {
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", PlainUtf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -309,6 +309,7 @@ public partial class CarVO : Component
         }
 
         isservicefinish = true;
+        RunStats.Add(RunCounter.CarsServed);
         if (Volume != null) Volume.Enabled = false;
         if (ps != null) ps.Play();
         if (confity != null) confity.Play();

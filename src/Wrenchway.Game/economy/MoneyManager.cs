@@ -84,6 +84,7 @@ public class MoneyManager : Component
             }
         }
         MonyCount += 1;
+        RunStats.Add(RunCounter.CoinsPaidToPiles);
         ShowCount();
     }
 

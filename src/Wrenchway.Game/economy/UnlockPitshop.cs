@@ -19,6 +19,9 @@ public class UnlockPitshop : UnlockZone
 
     protected override int SlotFor(ServiceType type) => SlotOf(type);
 
+    /// <summary>Land and showroom prices use the short money format.</summary>
+    protected override string PriceText(int price) => PlayerController.KFormator(price);
+
     public override void GenerateConeveyar()
     {
         GenerateObj?.SetActive(true);

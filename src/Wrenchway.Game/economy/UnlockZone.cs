@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wrenchway.Platform;
 
 namespace Wrenchway.Game;
@@ -5,8 +6,9 @@ namespace Wrenchway.Game;
 /// <summary>
 /// What every pay-to-unlock zone of a station does alike: while the player stands in it, it drains
 /// the player's coins (1 a physics step below 80 coins, 2 from 80) and counts its own price down in
-/// <see cref="Count"/>, which is written to the save record at once; one note flies to the zone per
-/// step and every fifth note gives a light pulse; the ring shows what is left of the price the zone
+/// <see cref="Count"/>, which is written to the save record at once; the coins are paid through
+/// <see cref="PlayerController.PayCoins"/>, so the back's notes of those coins fly to the zone (or
+/// one loose note when the back has none for them), and every fifth step gives a light pulse; the ring shows what is left of the price the zone
 /// started with. At 0 or below the kind's <see cref="PaidUp"/> makes the purchase. At a later start a
 /// zone bought earlier is rebuilt by <see cref="GenerateConeveyar"/> alone, with no star, focus,
 /// tutorial step or save.
@@ -15,7 +17,8 @@ namespace Wrenchway.Game;
 /// <list type="bullet">
 /// <item>A ring measured against a price of 0 (a price of 0 in the data, or a restart at a fully paid
 ///   zone) shows closed instead of dividing by zero.</item>
-/// <item>The price label uses the short money format, like the coin counter.</item>
+/// <item>The price label shows the remaining price as a plain whole number; only the land and
+///   showroom zones (<see cref="UnlockPitshop"/>) use the short money format.</item>
 /// <item>A type with no slot of the zone's kind reads and writes nothing in the record; its price is
 ///   the scene value.</item>
 /// </list>
@@ -65,12 +68,15 @@ public abstract class UnlockZone : Component
         set
         {
             _coin = value;
-            if (txt != null) txt.Text = PlayerController.KFormator(value);
+            if (txt != null) txt.Text = PriceText(value);
             int slot = Slot;
             var record = Record();
             if (slot >= 0 && record?.Amount != null && slot < record.Amount.Count) record.Amount[slot] = value;
         }
     }
+
+    /// <summary>How the price label shows the remaining price: a plain whole number.</summary>
+    protected virtual string PriceText(int price) => price.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>This zone's slot in the station's record, or -1 when its kind has none for its type.</summary>
     public int Slot => SlotFor(MyUnlockType);
@@ -125,18 +131,16 @@ public abstract class UnlockZone : Component
         if (player == null || player.coin == 0) return;
 
         // The step is taken whole even when 1 coin of the price is left: the count may end at -1.
-        int step = player.coin < FastDrainFrom ? 1 : 2;
-        player.coin -= step;
+        int step = player.PayCoins(player.coin < FastDrainFrom ? 1 : 2, Transform);
         Count -= step;
         _tempCoin += step;
-        player.RemoveMoneyStack(Transform);
-        if (!DataManager.Instance.data.isstack) player.movingMOny(Transform);
+        RunStats.Add(RunCounter.PaidIntoZones, step);
         HapticON();
         SetRing();
         if (Count > 0) return;
 
         // Once per purchase: the log tells how long a run took to afford each slot.
-        Env.Log.Info($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
+        Env.Log.Milestone($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
         PaidUp();
     }
 

@@ -13,16 +13,17 @@ namespace Wrenchway.Game;
 /// TicketStand, ExpoMoney (an object matches at most one tag); of the leaves only "Stadiam" counts.
 ///
 /// The back stack: notes on the character's back while the record's <c>isstack</c> is set, from the
-/// tutorial heap until it has been paid out. Note i stands for coin i + 1, so the stack pays a
-/// note out (<see cref="RemoveMoneyStack"/>) only once the coin count has come down to its index,
-/// and it is empty exactly when the coins reach 0, which ends the back-stack phase.
+/// tutorial heap until it has been paid out. Note i stands for coin i + 1, so a payment
+/// (<see cref="PayCoins"/>, the one way coins are spent) sends off every note at or above the new
+/// coin count (<see cref="RemoveMoneyStack"/>), and the stack is empty exactly when the coins
+/// reach 0, which ends the back-stack phase.
 ///
 /// Decisions:
 /// <list type="bullet">
 /// <item>A restart rebuilds at most <see cref="MaxBackNotes"/> notes (what the back can show; the
 ///   level sets it), however many coins there are; the coin count stays whole. The notes rebuilt are those of
 ///   the lowest coins, so the pay-out rule above stays as it is: coins above the notes are paid
-///   without a note leaving the back, then the notes go one by one.</item>
+///   with a loose note flying instead of one from the back, then the back's notes go.</item>
 /// <item>The price the hook compares with (<see cref="_t_fual"/>) is read before the coin count is
 ///   first set, so the start never compares the saved coins with a price of 0.</item>
 /// <item>The short format uses the current culture's number format, as a device would.</item>
@@ -105,19 +106,40 @@ public partial class PlayerController
     // ---- paying out -----------------------------------------------------------------------
 
     /// <summary>
-    /// After a zone has lowered <see cref="coin"/>: the note at the new coin count, if there is one,
-    /// leaves the back for <paramref name="end"/>. The last note gone ends the back-stack phase.
+    /// The one way coins leave the player for something bought: zones step by step, and lump
+    /// payments alike. Lowers <see cref="coin"/> by <paramref name="amount"/> (at most what there is)
+    /// and pays the notes of those coins off the back to <paramref name="end"/>; when no back note
+    /// stands for the payment, one loose note flies instead, so a payment is always seen.
+    /// Returns the coins taken.
     /// </summary>
-    public void RemoveMoneyStack(Transform end)
+    public int PayCoins(int amount, Transform end)
     {
-        if (Money.Count == 0) return;
-        int index = coin;
-        if ((uint)index >= (uint)Money.Count) return;
-        var note = Money[index];
-        Money.RemoveAt(index);
-        if (note.Exists()) (note.GetComponent<TMonyANim>() ?? note.AddComponent<TMonyANim>()).StackRemove(end);
-        HapticON();
-        if (Money.Count == 0) DataManager.Instance.data.isstack = false;
+        amount = Math.Clamp(amount, 0, Math.Max(0, coin));
+        if (amount == 0) return 0;
+        coin -= amount;
+        if (RemoveMoneyStack(end) == 0) movingMOny(end);
+        return amount;
+    }
+
+    /// <summary>
+    /// After the coins have been lowered: every note at or above the coin count leaves the back for
+    /// <paramref name="end"/>, so the notes stay in step with the coins however many a payment took.
+    /// Coins at 0 end the back-stack phase. Returns the notes that left.
+    /// </summary>
+    public int RemoveMoneyStack(Transform end)
+    {
+        int keep = Math.Max(0, coin);
+        int left = 0;
+        for (int index = Money.Count - 1; index >= keep; index--)
+        {
+            var note = Money[index];
+            Money.RemoveAt(index);
+            if (note.Exists()) (note.GetComponent<TMonyANim>() ?? note.AddComponent<TMonyANim>()).StackRemove(end);
+            HapticON();
+            left++;
+        }
+        if (keep == 0) DataManager.Instance.data.isstack = false;
+        return left;
     }
 
     /// <summary>A paid-out note while the back stack is not in use: from the player to <paramref name="t"/>, gone in 0.3 s.</summary>

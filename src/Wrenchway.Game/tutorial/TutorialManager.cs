@@ -14,9 +14,10 @@ namespace Wrenchway.Game;
 ///
 /// Decisions:
 /// <list type="bullet">
-/// <item>Each of the two closings is one tween chain (bar, check mark, wait, action). A new request
-///   kills the running step closing (<see cref="t1"/>): a step whose closing is cut short is not
-///   shown and keeps its flag clear. Showing a step kills a pending <see cref="TutorialComplete"/>,
+/// <item>Each of the two closings is one tween chain (bar, check mark, wait, action). A request for
+///   another step while a step's closing runs (<see cref="t1"/>) ends only that closing's bar: the
+///   waiting step shows at once and the new one closes it in turn, so no request is lost and both
+///   flags are set. A request for the step already waiting changes nothing. Showing a step kills a pending <see cref="TutorialComplete"/>,
 ///   so that an older completion never hides a newer hint; a completion does not cancel a step.</item>
 /// <item>A step number outside the flags is ignored; a missing text, icon or point shows nothing for it.</item>
 /// <item>The player camera's object carries the main camera, which has to stay on to draw, so
@@ -110,10 +111,17 @@ public class TutorialManager : GenericS<TutorialManager>
             ShowStep(num);
             return;
         }
+        if (t1.IsActive)
+        {
+            // A step still closing the hint before it: asked again, it keeps its closing; asked for
+            // another step, its bar ends here and it shows at once, so the new step follows it.
+            if (num == _pendingStep) return;
+            t1.Kill();
+            ShowStep(_pendingStep);
+        }
         if (Count_txt != null) Count_txt.GameObject.SetActive(false);
         SetBar(0f);
         SetActive(Right_icon, false);
-        t1.Kill();
         _pendingStep = num;
         t1 = Scene.Tweens.Chain()
             .Add(Scene.Tweens.Blend(0f, 1f, 0.3f, _setBar))

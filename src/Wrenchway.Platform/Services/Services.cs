@@ -43,6 +43,8 @@ public interface ILog
 {
     void Info(string line);
     void Warn(string line);
+    /// <summary>A line of what a run achieved (a purchase, say): the one kind a development run shows as it plays.</summary>
+    void Milestone(string line) => Info(line);
 }
 
 /// <summary>The services a scene's components reach. Every member has a harmless default.</summary>
@@ -99,11 +101,42 @@ public sealed class MemoryLog : ILog
     public void Warn(string line) { if (Lines.Count < 10000) Lines.Add("warning: " + line); }
 }
 
+/// <summary>
+/// The program's log. Warnings go to standard error. With <see cref="Verbose"/> (development runs)
+/// the development lines go to the file at <see cref="FilePath"/> alone, so standard output keeps
+/// only the milestones, which go to both; a file that cannot be written costs one warning.
+/// </summary>
 public sealed class ConsoleLog : ILog
 {
+    private static readonly System.Text.UTF8Encoding PlainUtf8 = new(false);
+    private bool _fileFailed;
+
     public bool Verbose { get; set; }
-    public void Info(string line) { if (Verbose) Console.WriteLine(line); }
+    /// <summary>Where the milestones are shown; none is standard output.</summary>
+    public TextWriter? Output { get; set; }
+    /// <summary>The development log file; none keeps the development lines nowhere.</summary>
+    public string? FilePath { get; set; }
+
+    public void Info(string line) { if (Verbose) ToFile(line); }
     public void Warn(string line) => Console.Error.WriteLine("wrenchway: " + line);
+
+    public void Milestone(string line)
+    {
+        if (!Verbose) return;
+        (Output ?? Console.Out).WriteLine(line);
+        ToFile(line);
+    }
+
+    private void ToFile(string line)
+    {
+        if (FilePath == null || _fileFailed) return;
+        try { File.AppendAllText(FilePath, line + "\n", PlainUtf8); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileFailed = true;
+            Warn($"could not write the development log {FilePath}: {e.Message}");
+        }
+    }
 }
 
 public class MemoryPreferences : IPreferences

@@ -53,6 +53,28 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void The_first_three_zones_bought_from_the_heap_take_every_note_off_the_back()
+    {
+        var (scene, bot) = NewGame();
+        var player = PlayerController.Instance;
+        var record = DataManager.Instance.data;
+        RunStats.Reset();
+
+        Play(scene, bot, () => player.tutorialMOneyCOlection && player.coin == 100, 60 * 60, "taking the first money");
+        var heapNotes = player.Money.ToList();
+        Assert.Equal(100, heapNotes.Count);
+        Play(scene, bot, () => record.stands[0].unlock.Take(3).All(b => b), 120 * 60, "the first three zones bought");
+        scene.StepFrames(60);
+
+        Assert.Empty(player.Money);
+        Assert.False(record.isstack);
+        Assert.Equal(0, player.coin);
+        Assert.Equal(100, RunStats.Get(RunCounter.PaidIntoZones));
+        Assert.Equal(100, player.hapticIndex); // one note flown off the back per coin paid
+        Assert.All(heapNotes, n => Assert.True(n.IsDestroyed, "a note of the heap is still about"));
+    }
+
+    [Fact]
     public void Ten_minutes_of_autoplay_earn_coins()
     {
         var (scene, bot) = NewGame();

@@ -23,6 +23,19 @@ public class UnlockZoneTests
     private static void WalkIn(ServiceLevel level, UnlockZone zone) => level.WalkTo(zone.Transform.Position);
 
     [Theory]
+    [InlineData(14, false)] // the toolbox zone
+    [InlineData(6, false)]  // a worker zone
+    [InlineData(13, true)]  // a land patch
+    [InlineData(17, true)]  // a showroom car spot
+    public void Main_zones_show_the_whole_remaining_price_and_only_land_and_showroom_zones_the_short_format(int slot, bool shortFormat)
+    {
+        using var level = NewGame();
+        var zone = level.Station0.Stands[slot].GetComponent<UnlockZone>();
+        zone.Count = 1250;
+        Assert.Equal(shortFormat ? PlayerController.KFormator(1250) : "1250", zone.txt.Text);
+    }
+
+    [Theory]
     [InlineData(79, 1)]
     [InlineData(80, 2)]
     [InlineData(200, 2)]

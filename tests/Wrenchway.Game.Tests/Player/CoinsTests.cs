@@ -89,23 +89,38 @@ public class CoinsTests
         Assert.Empty(p.Money);
     }
 
-    [Fact]
-    public void A_zone_taking_two_coins_a_step_leaves_one_note_more_than_the_coins()
+    [Theory]
+    [InlineData(4, 4, 2, 2, 2, true)]     // two coins a step take both their notes
+    [InlineData(4, 4, 4, 4, 0, false)]    // a lump payment of everything empties the back
+    [InlineData(4, 4, 9, 4, 0, false)]    // no more than the coins held is taken
+    [InlineData(3, 10, 8, 8, 2, true)]    // coins above the notes are paid first, then the notes
+    [InlineData(3, 10, 2, 2, 3, true)]    // only coins above the notes: a loose note flies instead
+    [InlineData(0, 5, 5, 5, 0, false)]    // coins at 0 end the back stack even with no note on it
+    public void A_payment_sends_off_every_note_at_or_above_the_new_coin_count(int notes, int coins, int pay, int taken, int left, bool stack)
     {
         using var level = new ServiceLevel();
         var p = level.Player;
         level.Record.isstack = true;
-        p.Stack(4);
-        p.coin = 4;
+        p.Stack(notes);
+        p.coin = coins;
         var zone = new GameObject("Zone", level.Scene).Transform;
-        var second = p.Money[2];
+        int looseBefore = LooseNotes(level);
 
-        p.coin -= 2;
-        p.RemoveMoneyStack(zone);
+        Assert.Equal(taken, p.PayCoins(pay, zone));
 
-        Assert.Equal(3, p.Money.Count);
-        Assert.DoesNotContain(second, p.Money);
-        Assert.True(level.Record.isstack);
+        Assert.Equal(coins - taken, p.coin);
+        Assert.Equal(left, p.Money.Count);
+        Assert.Equal(stack, level.Record.isstack);
+        Assert.Equal(notes - left, p.hapticIndex);
+        Assert.Equal(notes == left ? 1 : 0, LooseNotes(level) - looseBefore);
+    }
+
+    /// <summary>Notes made from the player's note template that are neither on the back nor back notes paid out.</summary>
+    private static int LooseNotes(ServiceLevel level)
+    {
+        var p = level.Player;
+        return level.Scene.Objects.Count(o => o != p.moneyNote && o.Name.StartsWith(p.moneyNote.Name, StringComparison.Ordinal)
+            && !p.Money.Contains(o) && o.GetComponent<TMonyANim>() == null && !o.IsDestroyed);
     }
 
     [Fact]

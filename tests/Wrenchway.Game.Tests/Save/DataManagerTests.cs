@@ -224,12 +224,18 @@ public class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void AddMoney_adds_fifty_thousand_coins()
+    public void AddMoney_adds_fifty_thousand_coins_through_the_coin_counter()
     {
         Launch();
-        DataManager.Instance.data.Money = 12;
+        var player = PlayerController.Instance;
+        player.coin = 12;
         DataManager.Instance.AddMoney();
+        Assert.Equal(50012, player.coin);
         Assert.Equal(50012, DataManager.Instance.data.Money);
+        Assert.Equal(PlayerController.KFormator(50012), player.Coin_txt.Text);
+        // The next coin change starts from the added coins, not from the 12 before.
+        player.coin -= 2;
+        Assert.Equal(50010, DataManager.Instance.data.Money);
     }
 
     [Fact]

@@ -87,16 +87,25 @@ public class TutorialStepTests
     }
 
     [Fact]
-    public void A_newer_request_cuts_the_pending_one_short_which_stays_unshown()
+    public void A_request_within_the_close_animation_of_another_shows_both_in_turn()
     {
         using var f = WithPreviousHint();
-        f.Manager.ShowTutorial(5, 1f, 0.5f);
+        var m = f.Manager;
+        m.ShowTutorial(5, 1f, 0.5f);
         f.Run(0.1f);
-        f.Manager.ShowTutorial(6, 1f, 0.5f);
-        f.Run(0.6f);
-        Assert.Equal(6, f.Manager.CurentIndex);
-        Assert.False(f.Record[5]);
+        m.ShowTutorial(6, 1f, 0.5f);
+        Assert.Equal(5, m.CurentIndex);
+        Assert.True(f.Record[5]);
+        Assert.False(f.Record[6]);
+        m.ShowTutorial(6, 1f, 0.5f); // asked again while waiting: still one closing
+        f.Run(0.3f);
+        Assert.Equal(5, m.CurentIndex);
+        f.Run(0.3f);
+        Assert.Equal(6, m.CurentIndex);
         Assert.True(f.Record[6]);
+        f.Run(0.6f);
+        Assert.Equal(6, m.CurentIndex);
+        Assert.Equal(0f, m.progressBar.FillAmount);
     }
 
     [Fact]

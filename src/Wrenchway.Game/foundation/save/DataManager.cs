@@ -91,9 +91,9 @@ public sealed class DataManager : GenericS<DataManager>
     /// <summary>Testing aid: 50000 more coins.</summary>
     public void AddMoney()
     {
-        // Until the player's coin setter exists the record is changed directly; the setter will take
-        // this over so that the coin display and its hooks follow.
-        data.Money += 50000;
+        // Through the coin setter, so the counter, the record and the zone hook all follow; the
+        // record alone would be overwritten by the next coin change.
+        PlayerController.Instance.coin += 50000;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -1,0 +1,39 @@
+using System.Text;
+
+namespace Wrenchway.Game;
+
+/// <summary>What one run of the game counts, in the order the run's summary line shows them.</summary>
+public enum RunCounter
+{
+    CarsServed,
+    CoinsPaidToPiles,
+    CoinsCollected,
+    PaidIntoZones,
+}
+
+/// <summary>
+/// The counters of this run alone, whatever the save held before it: the game adds to them where
+/// things happen and the headless run prints them as one line at its end. A new counter is a new
+/// <see cref="RunCounter"/> member and its name in <see cref="Names"/>.
+/// </summary>
+public static class RunStats
+{
+    /// <summary>The summary's name of each counter, by <see cref="RunCounter"/>.</summary>
+    private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones" };
+    private static readonly long[] Counts = new long[Names.Length];
+
+    public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;
+
+    public static long Get(RunCounter counter) => Counts[(int)counter];
+
+    /// <summary>Every counter back to 0, for a new run.</summary>
+    public static void Reset() => Array.Clear(Counts);
+
+    /// <summary>"run: frames=N" and every counter as name=N.</summary>
+    public static string Line(long frames)
+    {
+        var line = new StringBuilder("run: frames=").Append(frames);
+        for (int i = 0; i < Names.Length; i++) line.Append(' ').Append(Names[i]).Append('=').Append(Counts[i]);
+        return line.ToString();
+    }
+}
