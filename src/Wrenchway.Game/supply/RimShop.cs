@@ -35,9 +35,14 @@ public class RimShop : Component
     /// <summary>The display rim used for the next rim handed to the player and to the worker.</summary>
     public int RimIndex, RimIndex_ai;
 
-    public GameObject UiComponent, UiComponent_ai;
-    public WorldImage FillImage, FillImage_ai;
-    public bool isPickUp, isPickUp_ai;
+    /// <summary>The player's channel and the rim worker's.</summary>
+    public FillChannel PlayerChannel = new(Step), WorkerChannel = new(Step);
+    public GameObject UiComponent { get => PlayerChannel.Indicator; set => PlayerChannel.Indicator = value; }
+    public GameObject UiComponent_ai { get => WorkerChannel.Indicator; set => WorkerChannel.Indicator = value; }
+    public WorldImage FillImage { get => PlayerChannel.Bar; set => PlayerChannel.Bar = value; }
+    public WorldImage FillImage_ai { get => WorkerChannel.Bar; set => WorkerChannel.Bar = value; }
+    public bool isPickUp { get => PlayerChannel.On; set => PlayerChannel.On = value; }
+    public bool isPickUp_ai { get => WorkerChannel.On; set => WorkerChannel.On = value; }
     public int pickFector, pickFector_ai;
     /// <summary>The guide arrow over the shop, hidden when the player comes in.</summary>
     public GameObject Arrow;
@@ -47,7 +52,7 @@ public class RimShop : Component
     public Transform refPose;
     public bool is_player, is_ai_player;
     /// <summary>The last worker that came in.</summary>
-    public AIHelper C_helper;
+    public AIHelper C_helper { get => WorkerChannel.Visitor as AIHelper; set => WorkerChannel.Visitor = value; }
     /// <summary>The shop's upgrade level.</summary>
     public int UpgradeNum;
     public int id;
@@ -84,11 +89,11 @@ public class RimShop : Component
 
     // ---- channels -----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, UiComponent, on);
-    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, UiComponent_ai, on);
+    public void IsPickUpStart(bool on) => PlayerChannel.Switch(on);
+    public void IsPickUpStart_ai(bool on) => WorkerChannel.Switch(on);
 
-    public void ResetValue() => FillBar.Clear(FillImage);
-    public void ResetValue_ai() => FillBar.Clear(FillImage_ai);
+    public void ResetValue() => PlayerChannel.Clear();
+    public void ResetValue_ai() => WorkerChannel.Clear();
 
     public void Check()
     {
@@ -98,8 +103,7 @@ public class RimShop : Component
 
     public void UpdateUI()
     {
-        if (!FillBar.Advance(FillImage, Step)) return;
-        ResetValue();
+        if (!PlayerChannel.Refill()) return;
         AddRIm();
         var player = PlayerController.Instance;
         if (!player.isRimFull) return;
@@ -110,8 +114,7 @@ public class RimShop : Component
 
     public void UpdateUI_ai()
     {
-        if (!FillBar.Advance(FillImage_ai, Step)) return;
-        ResetValue_ai();
+        if (!WorkerChannel.Refill()) return;
         AddAiRIm();
         if (C_helper == null || (!C_helper.isRimFull && RimsStack.Count > 0)) return;
         C_helper.StartHelp(C_helper.Conveyrbelt_pos, null, 2.5f, 1f, false);
@@ -119,18 +122,16 @@ public class RimShop : Component
     }
 
     /// <summary>One rim to the player; the next one starts at the next display rim.</summary>
-    public void AddRIm()
-    {
-        PlayerController.Instance.AddRim(this);
-        RimIndex = Advance(RimIndex);
-    }
+    public void AddRIm() => HandOver(PlayerController.Instance, ref RimIndex);
 
     /// <summary>One rim to the last worker that came in.</summary>
-    public void AddAiRIm()
+    public void AddAiRIm() => HandOver(C_helper, ref RimIndex_ai);
+
+    private void HandOver(ICarrier carrier, ref int displayIndex)
     {
-        if (C_helper == null) return;
-        C_helper.AddRim(this);
-        RimIndex_ai = Advance(RimIndex_ai);
+        if (carrier == null) return;
+        carrier.Pile.AddRim(this, displayIndex);
+        displayIndex = Advance(displayIndex);
     }
 
     private int Advance(int index) => index + 1 >= RimsStack.Count ? 0 : index + 1;

@@ -60,13 +60,17 @@ public class TireMachine : Component
     public int TireStack_id;
     public TyerShope tyerShope;
 
-    public WorldImage FillImage, FillImage_ai;
-    public bool isPickUp, isPickUp_ai;
+    /// <summary>The player's channel and the rim worker's (no indicator).</summary>
+    public FillChannel PlayerChannel = new(Step), WorkerChannel = new(Step);
+    public WorldImage FillImage { get => PlayerChannel.Bar; set => PlayerChannel.Bar = value; }
+    public WorldImage FillImage_ai { get => WorkerChannel.Bar; set => WorkerChannel.Bar = value; }
+    public bool isPickUp { get => PlayerChannel.On; set => PlayerChannel.On = value; }
+    public bool isPickUp_ai { get => WorkerChannel.On; set => WorkerChannel.On = value; }
     public int pickFector, pickFector_ai;
     public GameObject glow;
     public Transform refPose;
     public bool is_player, is_ai_player;
-    public AIHelper C_helper;
+    public AIHelper C_helper { get => WorkerChannel.Visitor as AIHelper; set => WorkerChannel.Visitor = value; }
     /// <summary>Shown while the tyre rack is full.</summary>
     public GameObject Max;
     /// <summary>The machine's upgrade zone, shown when the second stand is bought.</summary>
@@ -142,19 +146,18 @@ public class TireMachine : Component
 
     // ---- unloading ----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, null, on);
-    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, null, on);
+    public void IsPickUpStart(bool on) => PlayerChannel.Switch(on);
+    public void IsPickUpStart_ai(bool on) => WorkerChannel.Switch(on);
 
     /// <summary>The player's fill back to 0, but only while the rack has room.</summary>
-    public void ResetValue()
-    {
-        if (!RackFull) FillBar.Clear(FillImage);
-    }
+    public void ResetValue() => ClearWithRoom(PlayerChannel);
 
     /// <summary>The worker's fill back to 0, but only while the rack has room.</summary>
-    public void ResetValue_ai()
+    public void ResetValue_ai() => ClearWithRoom(WorkerChannel);
+
+    private void ClearWithRoom(FillChannel channel)
     {
-        if (!RackFull) FillBar.Clear(FillImage_ai);
+        if (!RackFull) channel.Clear();
     }
 
     public void Check()
@@ -169,7 +172,7 @@ public class TireMachine : Component
         if (!player.isRim || player.Rim.Count == 0) return;
         if (TyresOnRack >= TyerShope.MaxTyres && RackFull) return;
         if (FillImage == null) return;
-        if (FillBar.Advance(FillImage, Step))
+        if (PlayerChannel.Advance())
         {
             AddRim();
             ResetValue();
@@ -186,7 +189,7 @@ public class TireMachine : Component
             worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
             return;
         }
-        if (!FillBar.Advance(FillImage_ai, Step)) return;
+        if (!WorkerChannel.Advance()) return;
         AddRimAi();
         ResetValue_ai();
         if (worker.Rim.Count > 0) return;
@@ -198,23 +201,19 @@ public class TireMachine : Component
     /// <summary>The player's top rim goes into the next rack slot.</summary>
     public void AddRim()
     {
-        var player = PlayerController.Instance;
-        if (!TakeRim(player.Rim, player.services, 0.1f)) return;
+        if (!TakeRim(PlayerController.Instance, 0.1f)) return;
         ShowT = true;
         Haptic.Light();
     }
 
     /// <summary>The worker's top rim goes into the next rack slot.</summary>
-    public void AddRimAi()
-    {
-        if (C_helper != null) TakeRim(C_helper.Rim, C_helper.services, 0.2f);
-    }
+    public void AddRimAi() => TakeRim(C_helper, 0.2f);
 
-    private bool TakeRim(List<GameObject> carried, List<ServiceType> kinds, float jumpTime)
+    private bool TakeRim(ICarrier carrier, float jumpTime)
     {
-        if (carried.Count == 0 || RackFull || (uint)RimIndex >= (uint)RimsStack.Count) return false;
-        if (kinds.Count == 0 || kinds[^1] != ServiceType.Rim) return false;
-        var rim = carried[^1];
+        if (carrier == null || RackFull || (uint)RimIndex >= (uint)RimsStack.Count) return false;
+        var rim = carrier.Pile.TakeTop(ServiceType.Rim);
+        if (rim == null) return false;
         var t = rim.Transform;
         t.SetParent(RimsStack[RimIndex].Transform);
         t.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -222,8 +221,6 @@ public class TireMachine : Component
         RimCount = RimIndex;
         t.HopLocalTo(Vector3.Zero, 1.3f, 1, jumpTime);
         Rims.Add(rim);
-        carried.RemoveAt(carried.Count - 1);
-        kinds.RemoveAt(kinds.Count - 1);
         return true;
     }
 
@@ -293,8 +290,7 @@ public class TireMachine : Component
         {
             var player = PlayerController.Instance;
             glow?.SetActive(true);
-            if (player.My_servicetype == ServiceType.Rim && player.isRim && player.Rim.Count > 0
-                && player.services.Count > 0 && player.services[^1] == ServiceType.Rim)
+            if (player.My_servicetype == ServiceType.Rim && player.isRim && player.Pile.HasOnTop(ServiceType.Rim))
             {
                 is_player = true;
                 IsPickUpStart(true);
@@ -313,7 +309,7 @@ public class TireMachine : Component
                 worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
                 return;
             }
-            if (!worker.isRim || worker.Rim.Count == 0 || worker.services.Count == 0 || worker.services[^1] != ServiceType.Rim) return;
+            if (!worker.isRim || !worker.Pile.HasOnTop(ServiceType.Rim)) return;
             worker.Wait();
             is_ai_player = true;
             IsPickUpStart_ai(true);
