@@ -17,6 +17,53 @@ public interface ICarrier
 }
 
 /// <summary>
+/// The pile's names as every carrier's own (<c>player.Tyres</c>, <c>worker.isRimGet</c>), written
+/// once for both. A carrier with a rule of its own declares that name itself (the player's tyre rule
+/// while a car fills from its nozzle; the worker's overridable tyre rule).
+/// </summary>
+public static class CarrierNames
+{
+    extension(ICarrier carrier)
+    {
+        /// <summary>Carried tyres and toolboxes together, bottom first.</summary>
+        public List<GameObject> Tyres { get => carrier.Pile.Tyres; set => carrier.Pile.Tyres = value; }
+        /// <summary>Carried rims, bottom first.</summary>
+        public List<GameObject> Rim { get => carrier.Pile.Rim; set => carrier.Pile.Rim = value; }
+        /// <summary>Carried barrels, bottom first.</summary>
+        public List<GameObject> Barel { get => carrier.Pile.Barel; set => carrier.Pile.Barel = value; }
+        /// <summary>The kind of every carried item in pick-up order; the last is on top.</summary>
+        public List<ServiceType> services { get => carrier.Pile.services; set => carrier.Pile.services = value; }
+
+        public int Capacity { get => carrier.Pile.Capacity; set => carrier.Pile.Capacity = value; }
+        public int RimCapacity { get => carrier.Pile.RimCapacity; set => carrier.Pile.RimCapacity = value; }
+        public int BarelCapacity { get => carrier.Pile.BarelCapacity; set => carrier.Pile.BarelCapacity = value; }
+        public int ToolboxCapacity { get => carrier.Pile.ToolboxCapacity; set => carrier.Pile.ToolboxCapacity = value; }
+
+        public bool isTyer { get => carrier.Pile.isTyer; set => carrier.Pile.isTyer = value; }
+        public bool isRim { get => carrier.Pile.isRim; set => carrier.Pile.isRim = value; }
+        public bool isBarel { get => carrier.Pile.isBarel; set => carrier.Pile.isBarel = value; }
+        public bool isTool { get => carrier.Pile.isTool; set => carrier.Pile.isTool = value; }
+        public bool isFuel { get => carrier.Pile.isFuel; set => carrier.Pile.isFuel = value; }
+
+        public bool isfull => carrier.Pile.isfull;
+        public bool isRimFull => carrier.Pile.isRimFull;
+        public bool isBarelFull => carrier.Pile.isBarelFull;
+        public bool isToolfull => carrier.Pile.isToolfull;
+        public bool isRimGet => carrier.Pile.isRimGet;
+        public bool isBarelGet => carrier.Pile.isBarelGet;
+        public bool isToolGet => carrier.Pile.isToolGet;
+        public bool isFuleGet => carrier.Pile.isFuleGet;
+        public ServiceType My_servicetype => carrier.Pile.My_servicetype;
+
+        public void AddTyer(TyerShope rack) => carrier.Pile.AddTyer(rack);
+        public void AddTool(ToolShope shop) => carrier.Pile.AddTool(shop);
+        public void AddBarel(PetrolMachine machine) => carrier.Pile.AddBarel(machine);
+        public void AddFuel(FuelShope pump) => carrier.Pile.AddFuel();
+        public void RemoveBarel(DropBarel tank) => carrier.Pile.RemoveBarel(tank);
+    }
+}
+
+/// <summary>
 /// The carried pile: tyres and toolboxes together, rims, barrels, and the kind of every item in
 /// pick-up order (<see cref="services"/>; the last entry is the item on top). Items hang under the
 /// carry point, stacked in front of the character, posed by the carrier's <see cref="PileLayout"/>.

@@ -6,7 +6,7 @@ namespace Wrenchway.Game;
 /// <summary>
 /// The player as a carrier: the pile (<see cref="CarriedPile"/>, player layout: any kind may be
 /// started only empty-handed, tyres outlined, every item felt) and the money notes on the back
-/// (<see cref="moneyTrans"/>). The pile's names stay on the player as thin forwards.
+/// (<see cref="moneyTrans"/>). The pile's names read as the player's own (<see cref="CarrierNames"/>).
 ///
 /// While a car fills from the player's nozzle (<see cref="IsFillPetrol"/>) tyres may be taken
 /// whatever is on top and however many are carried.
@@ -21,30 +21,9 @@ public partial class PlayerController : ICarrier
     public CarriedPile Pile => _pile ??= new CarriedPile(PileLayout.Player, this);
     Transform ICarrier.CarryPoint => BagCOmponent;
 
-    /// <summary>Carried tyres and toolboxes together, bottom first.</summary>
-    public List<GameObject> Tyres { get => Pile.Tyres; set => Pile.Tyres = value; }
-    /// <summary>Carried rims, bottom first.</summary>
-    public List<GameObject> Rim { get => Pile.Rim; set => Pile.Rim = value; }
-    /// <summary>Carried barrels, bottom first.</summary>
-    public List<GameObject> Barel { get => Pile.Barel; set => Pile.Barel = value; }
-    /// <summary>The kind of every supply item on the pile, in pick-up order; the last is on top.</summary>
-    public List<ServiceType> services { get => Pile.services; set => Pile.services = value; }
     /// <summary>Carried money notes on the back, bottom first.</summary>
     public List<GameObject> Money = new();
 
-    /// <summary>Most tyres; most rims; most barrels; most <see cref="Tyres"/> for taking a toolbox (not upgraded).</summary>
-    public int Capacity { get => Pile.Capacity; set => Pile.Capacity = value; }
-    public int RimCapacity { get => Pile.RimCapacity; set => Pile.RimCapacity = value; }
-    public int BarelCapacity { get => Pile.BarelCapacity; set => Pile.BarelCapacity = value; }
-    public int ToolboxCapacity { get => Pile.ToolboxCapacity; set => Pile.ToolboxCapacity = value; }
-
-    /// <summary>Set when the first item of that kind is put on the pile; never cleared for the player.</summary>
-    public bool isTyer { get => Pile.isTyer; set => Pile.isTyer = value; }
-    public bool isRim { get => Pile.isRim; set => Pile.isRim = value; }
-    public bool isBarel { get => Pile.isBarel; set => Pile.isBarel = value; }
-    public bool isTool { get => Pile.isTool; set => Pile.isTool = value; }
-    /// <summary>The player holds the fuel nozzle (cleared by the pump).</summary>
-    public bool isFuel { get => Pile.isFuel; set => Pile.isFuel = value; }
     /// <summary>A car fills from the nozzle the player brought (set by the car, cleared by <see cref="OnFuleFIll"/>).</summary>
     public bool IsFillPetrol;
     /// <summary>The nozzle object while the player holds it.</summary>
@@ -84,38 +63,18 @@ public partial class PlayerController : ICarrier
         if (capacities != null && capacities.Length > 0)
         {
             int capacity = capacities[Math.Clamp(record.Capacity_upgrad, 0, capacities.Length - 1)];
-            Capacity = capacity;
-            RimCapacity = capacity;
-            BarelCapacity = capacity;
+            Pile.Capacity = capacity;
+            Pile.RimCapacity = capacity;
+            Pile.BarelCapacity = capacity;
         }
     }
 
-    // ---- predicates ---------------------------------------------------------------------
+    // ---- the player's own rules -------------------------------------------------------
 
-    public bool isfull => Pile.isfull;
-    public bool isRimFull => Pile.isRimFull;
-    public bool isBarelFull => Pile.isBarelFull;
-    public bool isToolfull => Pile.isToolfull;
-
-    /// <summary>May the player take one more tyre.</summary>
+    /// <summary>May the player take one more tyre: by the pile rule, or whatever it carries while a car fills from its nozzle.</summary>
     public bool isTyreGet => IsFillPetrol || Pile.isTyreGet;
-    public bool isRimGet => Pile.isRimGet;
-    public bool isBarelGet => Pile.isBarelGet;
-    public bool isToolGet => Pile.isToolGet;
-    /// <summary>May the player take the fuel nozzle: nothing else is carried.</summary>
-    public bool isFuleGet => Pile.isFuleGet;
-    /// <summary>What the player brings: the nozzle, nothing, or the kind on top of the pile.</summary>
-    public ServiceType My_servicetype => Pile.My_servicetype;
-
-    // ---- the pile's operations ----------------------------------------------------------
-
-    public void AddTyer(TyerShope TS) => Pile.AddTyer(TS);
     /// <summary>A new rim, made at the shop's current display rim, jumps onto the pile.</summary>
     public void AddRim(RimShop RS) => Pile.AddRim(RS, RS != null ? RS.RimIndex : 0);
-    public void AddTool(ToolShope TS) => Pile.AddTool(TS);
-    public void AddBarel(PetrolMachine TS) => Pile.AddBarel(TS);
-    public void AddFuel(FuelShope FS) => Pile.AddFuel();
-    public void RemoveBarel(DropBarel DB) => Pile.RemoveBarel(DB);
 
     // ---- money on the back --------------------------------------------------------------
 

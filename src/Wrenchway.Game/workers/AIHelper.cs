@@ -16,8 +16,8 @@ namespace Wrenchway.Game;
 ///   start-up dispatch and the capacity from the upgrade tables come with the workers themselves;
 ///   <see cref="Wait"/> and <see cref="StartHelp"/> are virtual with the smallest body that keeps the
 ///   places' contract: stop the agent, remember the target.</item>
-/// <item>The pile is a <see cref="CarriedPile"/> with the worker layout; its names stay on the worker
-///   as thin forwards. The may-take rules are the worker's, not the player's: a worker carrying only
+/// <item>The pile is a <see cref="CarriedPile"/> with the worker layout; its names read as the worker's
+///   own (<see cref="CarrierNames"/>). The may-take rules are the worker's, not the player's: a worker carrying only
 ///   rims (or only barrels) may still start tyres, and may start rims with tyres on the pile as long
 ///   as a rim is on top. Where a rule would read the top of an empty <see cref="services"/> (the
 ///   worker holds only the pipe) it answers false.</item>
@@ -45,12 +45,6 @@ public class AIHelper : Component, ICarrier
     /// <summary>The walk without a load and the walk with one.</summary>
     public AnimatorController normalWalk, bagWalk;
     public float speed = 5f;
-    /// <summary>Most tyres and toolboxes; most rims; most barrels; most <see cref="Tyres"/> for taking a toolbox.</summary>
-    public int Capacity { get => Pile.Capacity; set => Pile.Capacity = value; }
-    public int RimCapacity { get => Pile.RimCapacity; set => Pile.RimCapacity = value; }
-    public int BarelCapacity { get => Pile.BarelCapacity; set => Pile.BarelCapacity = value; }
-    public int ToolboxCapacity { get => Pile.ToolboxCapacity; set => Pile.ToolboxCapacity = value; }
-
     /// <summary>The current target; a second target, never given; the point the agent was last sent to.</summary>
     public Transform startPos, endPOs, destination;
     /// <summary>The places of the worker's stand, copied from it at hiring.</summary>
@@ -63,20 +57,6 @@ public class AIHelper : Component, ICarrier
     /// <summary>The point carried items hang under.</summary>
     public Transform BagCOmponent;
 
-    /// <summary>Set when an item of that kind is picked up; cleared only by the bin, the car or the pump.</summary>
-    public bool isFuel { get => Pile.isFuel; set => Pile.isFuel = value; }
-    public bool isTool { get => Pile.isTool; set => Pile.isTool = value; }
-    public bool isTyer { get => Pile.isTyer; set => Pile.isTyer = value; }
-    public bool isRim { get => Pile.isRim; set => Pile.isRim = value; }
-    public bool isBarel { get => Pile.isBarel; set => Pile.isBarel = value; }
-    /// <summary>Carried tyres and toolboxes together, bottom first.</summary>
-    public List<GameObject> Tyres { get => Pile.Tyres; set => Pile.Tyres = value; }
-    /// <summary>Carried rims, bottom first.</summary>
-    public List<GameObject> Rim { get => Pile.Rim; set => Pile.Rim = value; }
-    /// <summary>Carried barrels, bottom first.</summary>
-    public List<GameObject> Barel { get => Pile.Barel; set => Pile.Barel = value; }
-    /// <summary>The kind of every carried item in pick-up order; the last is on top. The fuel pipe adds none.</summary>
-    public List<ServiceType> services { get => Pile.services; set => Pile.services = value; }
     /// <summary>The fuel pipe in the worker's hands, or none.</summary>
     public GameObject Fullpipe;
 
@@ -90,22 +70,12 @@ public class AIHelper : Component, ICarrier
     public bool isSetF, IsmoveBarel, Cam;
     public int count_stand_visit;
 
-    // ---- predicates ---------------------------------------------------------------------
-
-    public bool isfull => Pile.isfull;
-    public bool isRimFull => Pile.isRimFull;
-    public bool isBarelFull => Pile.isBarelFull;
-    public bool isToolfull => Pile.isToolfull;
+    // ---- the worker's own rules -------------------------------------------------------
 
     /// <summary>May the worker take one more tyre. Virtual so that a test worker can stand for one that may not.</summary>
     public virtual bool isTyreGet => Pile.isTyreGet;
-    public bool isRimGet => Pile.isRimGet;
-    public bool isBarelGet => Pile.isBarelGet;
-    public bool isToolGet => Pile.isToolGet;
-    /// <summary>May the worker take the fuel pipe: no tyre or toolbox is carried.</summary>
-    public bool isFuleGet => Pile.isFuleGet;
-    /// <summary>What the worker brings now: the pipe, nothing, or the kind on top of its load.</summary>
-    public ServiceType My_servicetype => Pile.My_servicetype;
+    /// <summary>A new rim, made at the shop's display rim for workers, jumps onto the pile.</summary>
+    public void AddRim(RimShop shop) => Pile.AddRim(shop, shop != null ? shop.RimIndex_ai : 0);
 
     // ---- being sent and stopped -----------------------------------------------------------
 
@@ -125,16 +95,6 @@ public class AIHelper : Component, ICarrier
         var agent = GetComponent<NavAgent>();
         if (agent != null) agent.Enabled = false;
     }
-
-    // ---- the pile's operations ----------------------------------------------------------
-
-    public void AddTyer(TyerShope shop) => Pile.AddTyer(shop);
-    /// <summary>A new rim, made at the shop's display rim for workers, jumps onto the pile.</summary>
-    public void AddRim(RimShop shop) => Pile.AddRim(shop, shop != null ? shop.RimIndex_ai : 0);
-    public void AddBarel(PetrolMachine machine) => Pile.AddBarel(machine);
-    public void AddTool(ToolShope shop) => Pile.AddTool(shop);
-    public void AddFuel(FuelShope pump) => Pile.AddFuel();
-    public void RemoveBarel(DropBarel tank) => Pile.RemoveBarel(tank);
 
     // ---- the fuel hand-over -------------------------------------------------------------
 
