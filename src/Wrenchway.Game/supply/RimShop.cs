@@ -18,7 +18,7 @@ namespace Wrenchway.Game;
 ///   model shown and the rim made.</item>
 /// </list>
 /// </summary>
-public class RimShop : Component
+public class RimShop : SupplyPoint
 {
     public const float Step = 0.05f;
     /// <summary>Seconds of the snap onto <see cref="refPose"/>.</summary>
@@ -35,48 +35,18 @@ public class RimShop : Component
     /// <summary>The display rim used for the next rim handed to the player and to the worker.</summary>
     public int RimIndex, RimIndex_ai;
 
-    /// <summary>The player's channel and the rim worker's.</summary>
-    public FillChannel PlayerChannel = new(Step), WorkerChannel = new(Step);
-    public GameObject UiComponent { get => PlayerChannel.Indicator; set => PlayerChannel.Indicator = value; }
-    public GameObject UiComponent_ai { get => WorkerChannel.Indicator; set => WorkerChannel.Indicator = value; }
-    public WorldImage FillImage { get => PlayerChannel.Bar; set => PlayerChannel.Bar = value; }
-    public WorldImage FillImage_ai { get => WorkerChannel.Bar; set => WorkerChannel.Bar = value; }
-    public bool isPickUp { get => PlayerChannel.On; set => PlayerChannel.On = value; }
-    public bool isPickUp_ai { get => WorkerChannel.On; set => WorkerChannel.On = value; }
+    public RimShop() : base(Step, Step) { }
+
     public int pickFector, pickFector_ai;
     /// <summary>The guide arrow over the shop, hidden when the player comes in.</summary>
     public GameObject Arrow;
-    /// <summary>The shop's upgrade zone, shown when the second stand is bought.</summary>
-    public GameObject UpgradArea;
     public GameObject glow;
     public Transform refPose;
     public bool is_player, is_ai_player;
-    /// <summary>The last worker that came in.</summary>
-    public AIHelper C_helper { get => WorkerChannel.Visitor as AIHelper; set => WorkerChannel.Visitor = value; }
     /// <summary>The shop's upgrade level.</summary>
     public int UpgradeNum;
     public int id;
     public Color SelectColor;
-
-    private Action _check, _upgradeArea;
-
-    protected override void OnCreated()
-    {
-        IsPickUpStart(false);
-        IsPickUpStart_ai(false);
-    }
-
-    protected override void OnEnabled()
-    {
-        TickTimer.OnTick += _check ??= Check;
-        Station.OnUpGradeArea += _upgradeArea ??= UpgradAreaOn;
-    }
-
-    protected override void OnDisabled()
-    {
-        TickTimer.OnTick -= _check;
-        Station.OnUpGradeArea -= _upgradeArea;
-    }
 
     protected override void OnStarted()
     {
@@ -89,13 +59,7 @@ public class RimShop : Component
 
     // ---- channels -----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on) => PlayerChannel.Switch(on);
-    public void IsPickUpStart_ai(bool on) => WorkerChannel.Switch(on);
-
-    public void ResetValue() => PlayerChannel.Clear();
-    public void ResetValue_ai() => WorkerChannel.Clear();
-
-    public void Check()
+    public override void Check()
     {
         if (isPickUp) UpdateUI();
         if (isPickUp_ai) UpdateUI_ai();
@@ -160,8 +124,6 @@ public class RimShop : Component
         UpgradeNum += 1;
         DataManager.Instance.data.Rim_Upgrade = UpgradeNum;
     }
-
-    public void UpgradAreaOn() => UpgradArea?.SetActive(true);
 
     // ---- the zone -----------------------------------------------------------------------
 

@@ -26,7 +26,7 @@ namespace Wrenchway.Game;
 ///   the save record at that moment.</item>
 /// </list>
 /// </summary>
-public class TireMachine : Component
+public class TireMachine : SupplyPoint
 {
     public const float Step = 0.08f;
     /// <summary>Seconds between conversions, and before the first.</summary>
@@ -60,27 +60,19 @@ public class TireMachine : Component
     public int TireStack_id;
     public TyerShope tyerShope;
 
-    /// <summary>The player's channel and the rim worker's (no indicator).</summary>
-    public FillChannel PlayerChannel = new(Step), WorkerChannel = new(Step);
-    public WorldImage FillImage { get => PlayerChannel.Bar; set => PlayerChannel.Bar = value; }
-    public WorldImage FillImage_ai { get => WorkerChannel.Bar; set => WorkerChannel.Bar = value; }
-    public bool isPickUp { get => PlayerChannel.On; set => PlayerChannel.On = value; }
-    public bool isPickUp_ai { get => WorkerChannel.On; set => WorkerChannel.On = value; }
+    public TireMachine() : base(Step, Step) { }
+
     public int pickFector, pickFector_ai;
     public GameObject glow;
     public Transform refPose;
     public bool is_player, is_ai_player;
-    public AIHelper C_helper { get => WorkerChannel.Visitor as AIHelper; set => WorkerChannel.Visitor = value; }
     /// <summary>Shown while the tyre rack is full.</summary>
     public GameObject Max;
-    /// <summary>The machine's upgrade zone, shown when the second stand is bought.</summary>
-    public GameObject UpgradArea;
     /// <summary>The player has unloaded a rim here.</summary>
     public bool ShowT;
     public Transform Base_sp;
     public Color SelectColor;
 
-    private Action _check, _upgradeArea;
 
     /// <summary>The rim count, also shown as "n/capacity".</summary>
     public int RimCount
@@ -96,16 +88,9 @@ public class TireMachine : Component
     private bool RackFull => RimIndex >= Capacity;
     private int TyresOnRack => tyerShope != null ? tyerShope.TyresStack.Count : 0;
 
-    protected override void OnEnabled()
-    {
-        TickTimer.OnTick += _check ??= Check;
-        Station.OnUpGradeArea += _upgradeArea ??= UpgradAreaOn;
-    }
-
     protected override void OnDisabled()
     {
-        TickTimer.OnTick -= _check;
-        Station.OnUpGradeArea -= _upgradeArea;
+        base.OnDisabled();
         var belt = Belt;
         if (belt != null) belt.TextureOffset = new Vector2(initOffset_x, initOffset_y);
     }
@@ -146,21 +131,18 @@ public class TireMachine : Component
 
     // ---- unloading ----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on) => PlayerChannel.Switch(on);
-    public void IsPickUpStart_ai(bool on) => WorkerChannel.Switch(on);
-
     /// <summary>The player's fill back to 0, but only while the rack has room.</summary>
-    public void ResetValue() => ClearWithRoom(PlayerChannel);
+    public override void ResetValue() => ClearWithRoom(PlayerChannel);
 
     /// <summary>The worker's fill back to 0, but only while the rack has room.</summary>
-    public void ResetValue_ai() => ClearWithRoom(WorkerChannel);
+    public override void ResetValue_ai() => ClearWithRoom(WorkerChannel);
 
     private void ClearWithRoom(FillChannel channel)
     {
         if (!RackFull) channel.Clear();
     }
 
-    public void Check()
+    public override void Check()
     {
         if (isPickUp) UpdateUI();
         if (isPickUp_ai) UpdateUIAi();
@@ -279,8 +261,6 @@ public class TireMachine : Component
         ChangeModel(num);
         DataManager.Instance.data.TyreupModelNumber = num;
     }
-
-    public void UpgradAreaOn() => UpgradArea?.SetActive(true);
 
     // ---- the zone -----------------------------------------------------------------------
 

@@ -23,7 +23,7 @@ namespace Wrenchway.Game;
 ///   <see cref="AIHelper"/>, is ignored.</item>
 /// </list>
 /// </summary>
-public class TyerShope : Component
+public class TyerShope : SupplyPoint
 {
     public const float PlayerStep = 0.09f, WorkerStep = 0.06f;
     /// <summary>The tyre machine stops converting at this many tyres on the rack.</summary>
@@ -40,46 +40,28 @@ public class TyerShope : Component
     /// <summary>The highlight shown while the player stands here.</summary>
     public GameObject glow;
 
-    /// <summary>The player's channel, the "Helper" worker's and the "HelperPetrol" worker's.</summary>
-    public FillChannel PlayerChannel = new(PlayerStep), WorkerChannel = new(WorkerStep), PetrolWorkerChannel = new(WorkerStep);
+    /// <summary>The "HelperPetrol" worker's channel, beside the player's and the "Helper" worker's.</summary>
+    public FillChannel PetrolWorkerChannel = new(WorkerStep);
 
-    public bool isPickUp { get => PlayerChannel.On; set => PlayerChannel.On = value; }
-    public bool isPickUp_ai { get => WorkerChannel.On; set => WorkerChannel.On = value; }
+    public TyerShope() : base(PlayerStep, WorkerStep) { }
+
     public bool isPickUp_ai_Petrol { get => PetrolWorkerChannel.On; set => PetrolWorkerChannel.On = value; }
-    public WorldImage FillImage { get => PlayerChannel.Bar; set => PlayerChannel.Bar = value; }
-    public WorldImage FillImage_ai { get => WorkerChannel.Bar; set => WorkerChannel.Bar = value; }
     public WorldImage FillImage_ai_Petrol { get => PetrolWorkerChannel.Bar; set => PetrolWorkerChannel.Bar = value; }
-    public GameObject UiComponent { get => PlayerChannel.Indicator; set => PlayerChannel.Indicator = value; }
-    public GameObject UiComponent_ai { get => WorkerChannel.Indicator; set => WorkerChannel.Indicator = value; }
     public GameObject UiComponent_ai_Petrol { get => PetrolWorkerChannel.Indicator; set => PetrolWorkerChannel.Indicator = value; }
-    /// <summary>The last "Helper" and "HelperPetrol" workers that came in.</summary>
-    public AIHelper C_helper { get => WorkerChannel.Visitor as AIHelper; set => WorkerChannel.Visitor = value; }
+    /// <summary>The last "HelperPetrol" worker that came in.</summary>
     public AIHelper C_helper_Petrol { get => PetrolWorkerChannel.Visitor as AIHelper; set => PetrolWorkerChannel.Visitor = value; }
-
-    private Action _check;
 
     protected override void OnCreated()
     {
-        PlayerChannel.Switch(false);
-        WorkerChannel.Switch(false);
+        base.OnCreated();
         PetrolWorkerChannel.Switch(false);
     }
 
-    protected override void OnEnabled() => TickTimer.OnTick += _check ??= Check;
-    protected override void OnDisabled() => TickTimer.OnTick -= _check;
-
-    // ---- channels -----------------------------------------------------------------------
-
-    public void IsPickUpStart(bool on) => PlayerChannel.Switch(on);
-    public void IsPickUpStart_ai(bool on) => WorkerChannel.Switch(on);
     public void IsPickUpStart_ai_Petrol(bool on) => PetrolWorkerChannel.Switch(on);
-
-    public void ResetValue() => PlayerChannel.Clear();
-    public void ResetValue_ai() => WorkerChannel.Clear();
     public void ResetValue_ai_Petrol() => PetrolWorkerChannel.Clear();
 
     /// <summary>The tick: every filling channel, player first.</summary>
-    public void Check()
+    public override void Check()
     {
         if (isPickUp) UpdateUI();
         if (isPickUp_ai) UpdateUIAI();
