@@ -7,7 +7,9 @@ namespace Wrenchway.Game;
 /// indicator shown while it runs, the step it adds on every coarse tick, and the fill at which it is
 /// complete (<see cref="Target"/>, 1 unless told; a worker's pump fills to 1.2, the toolbox ring to
 /// 0.05). The fill is counted here, not read back from the bar (which clamps to 0..1), so a target
-/// above 1 is reached; the bar shows it, clamped. A channel without a bar never fills.
+/// above 1 is reached; the bar shows it, clamped, and a bar set back from outside (a car ring's
+/// display reset) is followed. A ring-shaped <see cref="Arc"/> on the bar shows the fill too. A
+/// channel without a bar never fills.
 ///
 /// A supply point keeps one channel per visitor (the player, each worker) and, on every tick, hands
 /// one item to or takes one from the channel's <see cref="Visitor"/> each time <see cref="Refill"/>
@@ -19,6 +21,8 @@ public sealed class FillChannel
     public bool On;
     public WorldImage Bar;
     public GameObject Indicator;
+    /// <summary>A ring-shaped arc showing the fill, or none.</summary>
+    public ShapeRenderer Arc;
     public float Step;
     public float Target;
     /// <summary>The fill so far; not clamped.</summary>
@@ -51,6 +55,7 @@ public sealed class FillChannel
     public bool Advance()
     {
         if (Bar == null) return false;
+        if (Bar.FillAmount < MathF.Min(Amount, 1f)) Amount = Bar.FillAmount;
         Amount += Step;
         Show();
         return Amount >= Target;
@@ -66,6 +71,8 @@ public sealed class FillChannel
 
     private void Show()
     {
-        if (Bar != null) Bar.FillAmount = Amount;
+        if (Bar == null) return;
+        Bar.FillAmount = Amount;
+        Arc?.Material.SetFloat(CarVO.ArcProperty, Bar.FillAmount * 360f);
     }
 }
