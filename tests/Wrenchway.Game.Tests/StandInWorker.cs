@@ -42,7 +42,7 @@ public sealed class StandInWorker : AIHelper
     /// Also refuses while rims are carried: the rack's tests load rims onto a worker to make one that
     /// may not take tyres. The real worker would start tyres on top of its rims.
     /// </summary>
-    public override bool isTyreGet => Rim.Count == 0 && base.isTyreGet;
+    public override bool isTyreGet => Pile.Rim.Count == 0 && base.isTyreGet;
 
     public override void Wait()
     {
@@ -71,16 +71,16 @@ public sealed class StandInWorker : AIHelper
                 p.Transform.SetParent(tyre.Transform, false);
                 p.AddComponent<ShapeRenderer>();
             }
-            Tyres.Add(tyre);
-            services.Add(ServiceType.Tyre);
+            Pile.Tyres.Add(tyre);
+            Pile.services.Add(ServiceType.Tyre);
         }
-        isTyer = count > 0 || isTyer;
+        Pile.isTyer = count > 0 || Pile.isTyer;
     }
 
     /// <summary>Takes the pump's pipe.</summary>
     public void TakePipe()
     {
-        isFuel = true;
+        Pile.isFuel = true;
         Fullpipe = new GameObject("Pipe", Scene);
         Fullpipe.Transform.SetParent(Transform, false);
     }

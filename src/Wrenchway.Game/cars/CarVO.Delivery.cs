@@ -32,6 +32,9 @@ public partial class CarVO
     private static readonly string[] TyreCounts = { "0/4", "1/4", "2/4", "3/4", "4/4" };
     private static readonly Wait BeforeBonnet = Wait.Seconds(1.5f);
 
+    /// <summary>The ring's bars: a tyre, a full tank, the toolbox (to <see cref="ToolboxThreshold"/>). The ring's flag is <see cref="isPickUp"/>.</summary>
+    public FillChannel TyreRing = new(TyreStep), FuelRing = new(FuelStep), ToolboxRing = new(ToolboxStep, ToolboxThreshold);
+
     // ---- who steps in -----------------------------------------------------------------------
 
     protected override void OnTriggerEnter(Collider other)
@@ -74,7 +77,7 @@ public partial class CarVO
         SetBase(Serving);
         if (!wanted) return;
 
-        if (kind == ServiceType.Tyre && player.Tyres.Count > 0 && Top(player.services) == ServiceType.Tyre)
+        if (kind == ServiceType.Tyre && player.Pile.HasOnTop(ServiceType.Tyre))
         {
             // A gold car ignores the player until its VIP bar is full.
             if (!is_Gold_Car || isCompletedVipBar)
@@ -92,7 +95,7 @@ public partial class CarVO
             player.IsFillPetrol = true;
             Isfill_p = true;
         }
-        if (kind == ServiceType.Toolbox && player.Tyres.Count > 0 && Top(player.services) == ServiceType.Toolbox)
+        if (kind == ServiceType.Toolbox && player.Pile.HasOnTop(ServiceType.Toolbox))
         {
             currentservice = ServiceType.Toolbox;
             player.PlayerMovementStop();
@@ -118,7 +121,7 @@ public partial class CarVO
         SetBase(Serving);
         var kind = worker.My_servicetype;
         if (!myservicetype.Contains(kind)) return;
-        if (kind == ServiceType.Tyre && worker.Tyres.Count > 0 && Top(worker.services) == ServiceType.Tyre)
+        if (kind == ServiceType.Tyre && worker.Pile.HasOnTop(ServiceType.Tyre))
         {
             currentservice = ServiceType.Tyre;
             IsPickUpStart_ai(true);
@@ -143,57 +146,53 @@ public partial class CarVO
     }
 
     /// <summary>One tick of the player's service.</summary>
-    public void UpdateUI()
-    {
-        var player = PlayerController.Instance;
-        switch (currentservice)
-        {
-            case ServiceType.Tyre when player.isTyer && player.Tyres.Count > 0:
-                if (Advance(Tyre_fillamount, TyreStep) >= 1f)
-                {
-                    AddTYre();
-                    ResetValue();
-                }
-                break;
-            case ServiceType.Petroll when player.isFuel:
-                if (Advance(Petroll_fillamount, FuelStep) >= 1f)
-                {
-                    AddPetroll();
-                    IsPickUpStart(false);
-                }
-                break;
-            case ServiceType.Toolbox when player.isTool && player.Tyres.Count > 0:
-                if (Advance(ToolBox_fillamount, ToolboxStep) >= ToolboxThreshold)
-                {
-                    AddToolBox();
-                    IsPickUpStart(false);
-                }
-                break;
-        }
-    }
+    public void UpdateUI() => Serve(PlayerController.Instance, true);
 
     /// <summary>One tick of the serving worker's service.</summary>
     public void UpdateUI_ai()
     {
-        var worker = C_helper;
-        if (worker == null) return;
+        if (C_helper != null) Serve(C_helper, false);
+    }
+
+    /// <summary>One tick of a carrier's service: a full bar delivers one unit. Workers serve tyres and fuel only.</summary>
+    private void Serve(ICarrier carrier, bool byPlayer)
+    {
+        var pile = carrier.Pile;
         switch (currentservice)
         {
-            case ServiceType.Tyre when worker.isTyer && worker.Tyres.Count > 0:
-                if (Advance(Tyre_fillamount, TyreStep) >= 1f)
-                {
-                    AddTYre_ai();
-                    ResetValue();
-                }
+            case ServiceType.Tyre when pile.isTyer && pile.Tyres.Count > 0:
+                if (!Ring(TyreRing, Tyre_fillamount).Advance()) return;
+                FitTopTyre(carrier, byPlayer);
+                ResetValue();
                 break;
-            case ServiceType.Petroll when worker.isFuel:
-                if (Advance(Petroll_fillamount, FuelStep) >= 1f)
+            case ServiceType.Petroll when pile.isFuel:
+                if (!Ring(FuelRing, Petroll_fillamount).Advance()) return;
+                if (byPlayer)
+                {
+                    AddPetroll();
+                    IsPickUpStart(false);
+                }
+                else
                 {
                     AddPetroll_ai();
                     IsPickUpStart_ai(false);
                 }
                 break;
+            case ServiceType.Toolbox when byPlayer && pile.isTool && pile.Tyres.Count > 0:
+                if (!Ring(ToolboxRing, ToolBox_fillamount).Advance()) return;
+                AddToolBox();
+                IsPickUpStart(false);
+                break;
         }
+    }
+
+    /// <summary>The ring's channel for a bar, bound to the bar (and its arc) the car has now.</summary>
+    private static FillChannel Ring(FillChannel ring, WorldImage bar)
+    {
+        if (ring.Bar == bar) return ring;
+        ring.Bar = bar;
+        ring.Arc = bar != null ? bar.GetComponent<ShapeRenderer>() : null;
+        return ring;
     }
 
     /// <summary>Starts or stops the bar (from 0); switching fuel on hangs the player's nozzle on the car.</summary>
@@ -232,56 +231,41 @@ public partial class CarVO
     // ---- tyres ------------------------------------------------------------------------------
 
     /// <summary>Fits the player's top tyre on the next wheel.</summary>
-    public void AddTYre()
+    public void AddTYre() => FitTopTyre(PlayerController.Instance, true);
+
+    /// <summary>Fits the serving worker's top tyre on the next wheel.</summary>
+    public void AddTYre_ai() => FitTopTyre(C_helper, false);
+
+    /// <summary>The carrier's top tyre goes on the next wheel; the fourth serves the car.</summary>
+    private void FitTopTyre(ICarrier carrier, bool byPlayer)
     {
-        var player = PlayerController.Instance;
-        if (player.Tyres.Count == 0 || TyreIndex > 3 || Top(player.services) != ServiceType.Tyre) return;
-        var tyre = player.Tyres[^1];
-        FitTyre(tyre, true);
-        player.Tyres.RemoveAt(player.Tyres.Count - 1);
-        player.services.RemoveAt(player.services.Count - 1);
+        if (carrier == null || TyreIndex > 3 || !carrier.Pile.HasOnTop(ServiceType.Tyre)) return;
+        FitTyre(carrier.Pile.TakeTop(ServiceType.Tyre), byPlayer);
         TyreIndex++;
-        Haptic.Heavy();
-        if (TyreIndex < 4) return;
+        if (byPlayer) Haptic.Heavy();
+        var worker = carrier as AIHelper;
+        if (TyreIndex < 4)
+        {
+            // Out of tyres: the worker forgets them and notices the ring anew.
+            if (worker == null || worker.Tyres.Count > 0) return;
+            worker.isTyer = false;
+            if (worker.myCollider == null) return;
+            worker.myCollider.Enabled = false;
+            worker.myCollider.Enabled = true;
+            return;
+        }
 
         myservicetype.Remove(ServiceType.Tyre);
+        if (worker != null && worker.myCollider != null) worker.myCollider.Enabled = false;
         Getmoney += is_Gold_Car ? GoldTyreMoney : TyreMoney;
         ServiceCompleted();
+        if (!byPlayer) return;
         Haptic.Heavy();
         var data = DataManager.Instance.data;
         if (!data.istiretutorialcompleted)
         {
             TutorialManager.Instance.TutorialComplete();
             data.istiretutorialcompleted = true;
-        }
-    }
-
-    /// <summary>Fits the serving worker's top tyre on the next wheel.</summary>
-    public void AddTYre_ai()
-    {
-        var worker = C_helper;
-        if (worker == null || worker.Tyres.Count == 0 || TyreIndex > 3 || Top(worker.services) != ServiceType.Tyre) return;
-        var tyre = worker.Tyres[^1];
-        FitTyre(tyre, false);
-        worker.Tyres.RemoveAt(worker.Tyres.Count - 1);
-        worker.services.RemoveAt(worker.services.Count - 1);
-        TyreIndex++;
-        if (TyreIndex == 4)
-        {
-            myservicetype.Remove(ServiceType.Tyre);
-            if (worker.myCollider != null) worker.myCollider.Enabled = false;
-            Getmoney += is_Gold_Car ? GoldTyreMoney : TyreMoney;
-            ServiceCompleted();
-        }
-        else if (worker.Tyres.Count == 0)
-        {
-            // Out of tyres: the worker forgets them and notices the ring anew.
-            worker.isTyer = false;
-            if (worker.myCollider != null)
-            {
-                worker.myCollider.Enabled = false;
-                worker.myCollider.Enabled = true;
-            }
         }
     }
 
@@ -444,6 +428,4 @@ public partial class CarVO
     {
         if (Base_sp != null) Base_sp.Material.Color = color;
     }
-
-    private static ServiceType Top(List<ServiceType> services) => services.Count > 0 ? services[^1] : ServiceType.None;
 }

@@ -394,14 +394,6 @@ public partial class CarVO : Component
         if (arc != null) arc.Material.SetFloat(ArcProperty, image.FillAmount * 360f);
     }
 
-    /// <summary>Adds <paramref name="step"/> to a fill bar and returns the (clamped) result.</summary>
-    private static float Advance(WorldImage image, float step)
-    {
-        if (image == null) return 0f;
-        SetFill(image, image.FillAmount + step);
-        return image.FillAmount;
-    }
-
     private static void SetActive(List<GameObject> list, int index, bool on)
     {
         if ((uint)index < (uint)list.Count && list[index] != null) list[index].SetActive(on);

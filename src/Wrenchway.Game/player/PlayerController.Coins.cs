@@ -72,7 +72,7 @@ public partial class PlayerController
             data.Money = value;
             if (value >= _t_fual && !data.isstand && Station.IsMarked(0, SlotTable.Stand) && !Station.IsMarked(0, WatchedSlot))
             {
-                TutorialManager.Instance.FocusOn(CounterFocus, 2.5f);
+                TutorialManager.Instance.FocusOn(CounterFocus, FocusView.Hold);
                 Station.Instance.ShowLock(WatchedSlot);
                 data.isstand = true;
             }
@@ -245,6 +245,6 @@ public partial class PlayerController
         var data = DataManager.Instance.data;
         data.isFirstLaunch = false;
         data.isstack = true;
-        Helper.Execute(this, () => TutorialManager.Instance.ShowTutorial(1, 1.5f, 0.5f), 1f);
+        Helper.Execute(this, () => TutorialManager.Instance.ShowTutorial(TutorialStep.RimShopZone, 1.5f, 0.5f), 1f);
     }
 }

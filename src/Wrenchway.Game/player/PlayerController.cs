@@ -104,7 +104,7 @@ public partial class PlayerController : GenericS<PlayerController>
     }
 
     /// <summary>Any tyre, toolbox, rim or barrel on the pile (the fuel nozzle does not count).</summary>
-    private bool IsLoaded => Tyres.Count > 0 || Rim.Count > 0 || Barel.Count > 0;
+    private bool IsLoaded => !Pile.IsEmptyHanded;
 
     // ---- freezing -----------------------------------------------------------------------
 
@@ -139,7 +139,7 @@ public partial class PlayerController : GenericS<PlayerController>
         {
             model.LocalEulerAngles = new Vector3(0f, 90f, 0f);
             anim?.SetTrigger("service");
-            if (Tyres.Count > 0) Tyres[^1]?.SetActive(false);
+            if (Pile.Tyres.Count > 0) Pile.Tyres[^1]?.SetActive(false);
         });
     }
 

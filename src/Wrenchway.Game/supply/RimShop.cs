@@ -18,7 +18,7 @@ namespace Wrenchway.Game;
 ///   model shown and the rim made.</item>
 /// </list>
 /// </summary>
-public class RimShop : Component
+public class RimShop : SupplyPoint
 {
     public const float Step = 0.05f;
     /// <summary>Seconds of the snap onto <see cref="refPose"/>.</summary>
@@ -35,43 +35,18 @@ public class RimShop : Component
     /// <summary>The display rim used for the next rim handed to the player and to the worker.</summary>
     public int RimIndex, RimIndex_ai;
 
-    public GameObject UiComponent, UiComponent_ai;
-    public WorldImage FillImage, FillImage_ai;
-    public bool isPickUp, isPickUp_ai;
+    public RimShop() : base(Step, Step) { }
+
     public int pickFector, pickFector_ai;
     /// <summary>The guide arrow over the shop, hidden when the player comes in.</summary>
     public GameObject Arrow;
-    /// <summary>The shop's upgrade zone, shown when the second stand is bought.</summary>
-    public GameObject UpgradArea;
     public GameObject glow;
     public Transform refPose;
     public bool is_player, is_ai_player;
-    /// <summary>The last worker that came in.</summary>
-    public AIHelper C_helper;
     /// <summary>The shop's upgrade level.</summary>
     public int UpgradeNum;
     public int id;
     public Color SelectColor;
-
-    private Action _check, _upgradeArea;
-
-    protected override void OnCreated()
-    {
-        IsPickUpStart(false);
-        IsPickUpStart_ai(false);
-    }
-
-    protected override void OnEnabled()
-    {
-        TickTimer.OnTick += _check ??= Check;
-        Station.OnUpGradeArea += _upgradeArea ??= UpgradAreaOn;
-    }
-
-    protected override void OnDisabled()
-    {
-        TickTimer.OnTick -= _check;
-        Station.OnUpGradeArea -= _upgradeArea;
-    }
 
     protected override void OnStarted()
     {
@@ -84,13 +59,7 @@ public class RimShop : Component
 
     // ---- channels -----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, UiComponent, on);
-    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, UiComponent_ai, on);
-
-    public void ResetValue() => FillBar.Clear(FillImage);
-    public void ResetValue_ai() => FillBar.Clear(FillImage_ai);
-
-    public void Check()
+    public override void Check()
     {
         if (isPickUp) UpdateUI();
         if (isPickUp_ai) UpdateUI_ai();
@@ -98,20 +67,18 @@ public class RimShop : Component
 
     public void UpdateUI()
     {
-        if (!FillBar.Advance(FillImage, Step)) return;
-        ResetValue();
+        if (!PlayerChannel.Refill()) return;
         AddRIm();
         var player = PlayerController.Instance;
         if (!player.isRimFull) return;
-        if (!TutorialFlag(5)) ShowTyreShopStep();
+        if (!TutorialFlag(TutorialStep.TyreMachine)) ShowTyreShopStep();
         player.Max?.SetActive(true);
         IsPickUpStart(false);
     }
 
     public void UpdateUI_ai()
     {
-        if (!FillBar.Advance(FillImage_ai, Step)) return;
-        ResetValue_ai();
+        if (!WorkerChannel.Refill()) return;
         AddAiRIm();
         if (C_helper == null || (!C_helper.isRimFull && RimsStack.Count > 0)) return;
         C_helper.StartHelp(C_helper.Conveyrbelt_pos, null, 2.5f, 1f, false);
@@ -119,18 +86,16 @@ public class RimShop : Component
     }
 
     /// <summary>One rim to the player; the next one starts at the next display rim.</summary>
-    public void AddRIm()
-    {
-        PlayerController.Instance.AddRim(this);
-        RimIndex = Advance(RimIndex);
-    }
+    public void AddRIm() => HandOver(PlayerController.Instance, ref RimIndex);
 
     /// <summary>One rim to the last worker that came in.</summary>
-    public void AddAiRIm()
+    public void AddAiRIm() => HandOver(C_helper, ref RimIndex_ai);
+
+    private void HandOver(ICarrier carrier, ref int displayIndex)
     {
-        if (C_helper == null) return;
-        C_helper.AddRim(this);
-        RimIndex_ai = Advance(RimIndex_ai);
+        if (carrier == null) return;
+        carrier.Pile.AddRim(this, displayIndex);
+        displayIndex = Advance(displayIndex);
     }
 
     private int Advance(int index) => index + 1 >= RimsStack.Count ? 0 : index + 1;
@@ -159,8 +124,6 @@ public class RimShop : Component
         UpgradeNum += 1;
         DataManager.Instance.data.Rim_Upgrade = UpgradeNum;
     }
-
-    public void UpgradAreaOn() => UpgradArea?.SetActive(true);
 
     // ---- the zone -----------------------------------------------------------------------
 
@@ -200,7 +163,7 @@ public class RimShop : Component
             var player = PlayerController.Instance;
             is_player = false;
             glow?.SetActive(false);
-            if (player.Rim.Count >= 1 && TutorialFlag(4)) ShowTyreShopStep();
+            if (player.Rim.Count >= 1 && TutorialFlag(TutorialStep.RimShop)) ShowTyreShopStep();
             if (player.isRimGet) IsPickUpStart(false);
             else player.Max?.SetActive(false);
         }
@@ -218,7 +181,7 @@ public class RimShop : Component
     {
         var subs = Station.Instance.substands;
         if (subs.Count > 0 && subs[0].tyerShope != null) subs[0].tyerShope.GameObject.SetActive(true);
-        TutorialManager.Instance.ShowTutorial(5, 1f, 0.5f);
+        TutorialManager.Instance.ShowTutorial(TutorialStep.TyreMachine, 1f, 0.5f);
     }
 
     internal static bool TutorialFlag(int index)

@@ -26,7 +26,7 @@ namespace Wrenchway.Game;
 ///   the save record at that moment.</item>
 /// </list>
 /// </summary>
-public class TireMachine : Component
+public class TireMachine : SupplyPoint
 {
     public const float Step = 0.08f;
     /// <summary>Seconds between conversions, and before the first.</summary>
@@ -60,23 +60,19 @@ public class TireMachine : Component
     public int TireStack_id;
     public TyerShope tyerShope;
 
-    public WorldImage FillImage, FillImage_ai;
-    public bool isPickUp, isPickUp_ai;
+    public TireMachine() : base(Step, Step) { }
+
     public int pickFector, pickFector_ai;
     public GameObject glow;
     public Transform refPose;
     public bool is_player, is_ai_player;
-    public AIHelper C_helper;
     /// <summary>Shown while the tyre rack is full.</summary>
     public GameObject Max;
-    /// <summary>The machine's upgrade zone, shown when the second stand is bought.</summary>
-    public GameObject UpgradArea;
     /// <summary>The player has unloaded a rim here.</summary>
     public bool ShowT;
     public Transform Base_sp;
     public Color SelectColor;
 
-    private Action _check, _upgradeArea;
 
     /// <summary>The rim count, also shown as "n/capacity".</summary>
     public int RimCount
@@ -92,16 +88,9 @@ public class TireMachine : Component
     private bool RackFull => RimIndex >= Capacity;
     private int TyresOnRack => tyerShope != null ? tyerShope.TyresStack.Count : 0;
 
-    protected override void OnEnabled()
-    {
-        TickTimer.OnTick += _check ??= Check;
-        Station.OnUpGradeArea += _upgradeArea ??= UpgradAreaOn;
-    }
-
     protected override void OnDisabled()
     {
-        TickTimer.OnTick -= _check;
-        Station.OnUpGradeArea -= _upgradeArea;
+        base.OnDisabled();
         var belt = Belt;
         if (belt != null) belt.TextureOffset = new Vector2(initOffset_x, initOffset_y);
     }
@@ -142,22 +131,18 @@ public class TireMachine : Component
 
     // ---- unloading ----------------------------------------------------------------------
 
-    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, null, on);
-    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, null, on);
-
     /// <summary>The player's fill back to 0, but only while the rack has room.</summary>
-    public void ResetValue()
-    {
-        if (!RackFull) FillBar.Clear(FillImage);
-    }
+    public override void ResetValue() => ClearWithRoom(PlayerChannel);
 
     /// <summary>The worker's fill back to 0, but only while the rack has room.</summary>
-    public void ResetValue_ai()
+    public override void ResetValue_ai() => ClearWithRoom(WorkerChannel);
+
+    private void ClearWithRoom(FillChannel channel)
     {
-        if (!RackFull) FillBar.Clear(FillImage_ai);
+        if (!RackFull) channel.Clear();
     }
 
-    public void Check()
+    public override void Check()
     {
         if (isPickUp) UpdateUI();
         if (isPickUp_ai) UpdateUIAi();
@@ -169,12 +154,12 @@ public class TireMachine : Component
         if (!player.isRim || player.Rim.Count == 0) return;
         if (TyresOnRack >= TyerShope.MaxTyres && RackFull) return;
         if (FillImage == null) return;
-        if (FillBar.Advance(FillImage, Step))
+        if (PlayerChannel.Advance())
         {
             AddRim();
             ResetValue();
         }
-        if (player.Rim.Count == 0) TutorialManager.Instance.ShowTutorial(6, 0.8f, 0.5f);
+        if (player.Rim.Count == 0) TutorialManager.Instance.ShowTutorial(TutorialStep.TyreRack, 0.8f, 0.5f);
     }
 
     public void UpdateUIAi()
@@ -186,7 +171,7 @@ public class TireMachine : Component
             worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
             return;
         }
-        if (!FillBar.Advance(FillImage_ai, Step)) return;
+        if (!WorkerChannel.Advance()) return;
         AddRimAi();
         ResetValue_ai();
         if (worker.Rim.Count > 0) return;
@@ -198,23 +183,19 @@ public class TireMachine : Component
     /// <summary>The player's top rim goes into the next rack slot.</summary>
     public void AddRim()
     {
-        var player = PlayerController.Instance;
-        if (!TakeRim(player.Rim, player.services, 0.1f)) return;
+        if (!TakeRim(PlayerController.Instance, 0.1f)) return;
         ShowT = true;
         Haptic.Light();
     }
 
     /// <summary>The worker's top rim goes into the next rack slot.</summary>
-    public void AddRimAi()
-    {
-        if (C_helper != null) TakeRim(C_helper.Rim, C_helper.services, 0.2f);
-    }
+    public void AddRimAi() => TakeRim(C_helper, 0.2f);
 
-    private bool TakeRim(List<GameObject> carried, List<ServiceType> kinds, float jumpTime)
+    private bool TakeRim(ICarrier carrier, float jumpTime)
     {
-        if (carried.Count == 0 || RackFull || (uint)RimIndex >= (uint)RimsStack.Count) return false;
-        if (kinds.Count == 0 || kinds[^1] != ServiceType.Rim) return false;
-        var rim = carried[^1];
+        if (carrier == null || RackFull || (uint)RimIndex >= (uint)RimsStack.Count) return false;
+        var rim = carrier.Pile.TakeTop(ServiceType.Rim);
+        if (rim == null) return false;
         var t = rim.Transform;
         t.SetParent(RimsStack[RimIndex].Transform);
         t.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -222,8 +203,6 @@ public class TireMachine : Component
         RimCount = RimIndex;
         t.HopLocalTo(Vector3.Zero, 1.3f, 1, jumpTime);
         Rims.Add(rim);
-        carried.RemoveAt(carried.Count - 1);
-        kinds.RemoveAt(kinds.Count - 1);
         return true;
     }
 
@@ -283,8 +262,6 @@ public class TireMachine : Component
         DataManager.Instance.data.TyreupModelNumber = num;
     }
 
-    public void UpgradAreaOn() => UpgradArea?.SetActive(true);
-
     // ---- the zone -----------------------------------------------------------------------
 
     protected override void OnTriggerEnter(Collider other)
@@ -293,8 +270,7 @@ public class TireMachine : Component
         {
             var player = PlayerController.Instance;
             glow?.SetActive(true);
-            if (player.My_servicetype == ServiceType.Rim && player.isRim && player.Rim.Count > 0
-                && player.services.Count > 0 && player.services[^1] == ServiceType.Rim)
+            if (player.My_servicetype == ServiceType.Rim && player.isRim && player.Pile.HasOnTop(ServiceType.Rim))
             {
                 is_player = true;
                 IsPickUpStart(true);
@@ -313,7 +289,7 @@ public class TireMachine : Component
                 worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
                 return;
             }
-            if (!worker.isRim || worker.Rim.Count == 0 || worker.services.Count == 0 || worker.services[^1] != ServiceType.Rim) return;
+            if (!worker.isRim || !worker.Pile.HasOnTop(ServiceType.Rim)) return;
             worker.Wait();
             is_ai_player = true;
             IsPickUpStart_ai(true);
@@ -330,7 +306,7 @@ public class TireMachine : Component
             glow?.SetActive(false);
             isPickUp = false;
             ResetValue();
-            if (Rims.Count > 0 || ShowT) TutorialManager.Instance.ShowTutorial(6, 0.8f, 0.5f);
+            if (Rims.Count > 0 || ShowT) TutorialManager.Instance.ShowTutorial(TutorialStep.TyreRack, 0.8f, 0.5f);
         }
         else if (other.CompareTag(Tags.Helper))
         {

@@ -17,13 +17,13 @@ namespace Wrenchway.Game;
 ///   contacts reach no handler here) and is switched as the rules say: were it the zone itself, an
 ///   empty rack would switch the zone off with the player inside, no leave would come and the
 ///   player's channel would never stop.</item>
-/// <item>The fill lives in the channel's fill image, which clamps it to 0..1; the ticks are counted
-///   by what it reads back. A channel without an image keeps its fill at 0 and hands nothing over.</item>
+/// <item>Each channel is a <see cref="FillChannel"/>; one without an image keeps its fill at 0 and
+///   hands nothing over.</item>
 /// <item>A visitor that is neither the player nor a worker, or a worker whose object carries no
 ///   <see cref="AIHelper"/>, is ignored.</item>
 /// </list>
 /// </summary>
-public class TyerShope : Component
+public class TyerShope : SupplyPoint
 {
     public const float PlayerStep = 0.09f, WorkerStep = 0.06f;
     /// <summary>The tyre machine stops converting at this many tyres on the rack.</summary>
@@ -40,36 +40,28 @@ public class TyerShope : Component
     /// <summary>The highlight shown while the player stands here.</summary>
     public GameObject glow;
 
-    public bool isPickUp, isPickUp_ai, isPickUp_ai_Petrol;
-    public WorldImage FillImage, FillImage_ai, FillImage_ai_Petrol;
-    public GameObject UiComponent, UiComponent_ai, UiComponent_ai_Petrol;
-    /// <summary>The last "Helper" and "HelperPetrol" workers that came in.</summary>
-    public AIHelper C_helper, C_helper_Petrol;
+    /// <summary>The "HelperPetrol" worker's channel, beside the player's and the "Helper" worker's.</summary>
+    public FillChannel PetrolWorkerChannel = new(WorkerStep);
 
-    private Action _check;
+    public TyerShope() : base(PlayerStep, WorkerStep) { }
+
+    public bool isPickUp_ai_Petrol { get => PetrolWorkerChannel.On; set => PetrolWorkerChannel.On = value; }
+    public WorldImage FillImage_ai_Petrol { get => PetrolWorkerChannel.Bar; set => PetrolWorkerChannel.Bar = value; }
+    public GameObject UiComponent_ai_Petrol { get => PetrolWorkerChannel.Indicator; set => PetrolWorkerChannel.Indicator = value; }
+    /// <summary>The last "HelperPetrol" worker that came in.</summary>
+    public AIHelper C_helper_Petrol { get => PetrolWorkerChannel.Visitor as AIHelper; set => PetrolWorkerChannel.Visitor = value; }
 
     protected override void OnCreated()
     {
-        IsPickUpStart(false);
-        IsPickUpStart_ai(false);
-        IsPickUpStart_ai_Petrol(false);
+        base.OnCreated();
+        PetrolWorkerChannel.Switch(false);
     }
 
-    protected override void OnEnabled() => TickTimer.OnTick += _check ??= Check;
-    protected override void OnDisabled() => TickTimer.OnTick -= _check;
-
-    // ---- channels -----------------------------------------------------------------------
-
-    public void IsPickUpStart(bool on) => FillBar.Switch(ref isPickUp, FillImage, UiComponent, on);
-    public void IsPickUpStart_ai(bool on) => FillBar.Switch(ref isPickUp_ai, FillImage_ai, UiComponent_ai, on);
-    public void IsPickUpStart_ai_Petrol(bool on) => FillBar.Switch(ref isPickUp_ai_Petrol, FillImage_ai_Petrol, UiComponent_ai_Petrol, on);
-
-    public void ResetValue() => FillBar.Clear(FillImage);
-    public void ResetValue_ai() => FillBar.Clear(FillImage_ai);
-    public void ResetValue_ai_Petrol() => FillBar.Clear(FillImage_ai_Petrol);
+    public void IsPickUpStart_ai_Petrol(bool on) => PetrolWorkerChannel.Switch(on);
+    public void ResetValue_ai_Petrol() => PetrolWorkerChannel.Clear();
 
     /// <summary>The tick: every filling channel, player first.</summary>
-    public void Check()
+    public override void Check()
     {
         if (isPickUp) UpdateUI();
         if (isPickUp_ai) UpdateUIAI();
@@ -78,72 +70,52 @@ public class TyerShope : Component
 
     public void UpdateUI()
     {
-        if (!FillBar.Advance(FillImage, PlayerStep)) return;
-        ResetValue();
-        AddTYre();
         var player = PlayerController.Instance;
-        if (!player.isfull) return;
-        TutorialManager.Instance.ShowTutorial(7, 1.5f, 0.5f);
+        if (!Fill(PlayerChannel, player, true)) return;
+        TutorialManager.Instance.ShowTutorial(TutorialStep.CarAtStand, 1.5f, 0.5f);
         player.Max?.SetActive(true);
-        IsPickUpStart(false);
+        PlayerChannel.Switch(false);
     }
 
-    public void UpdateUIAI()
+    public void UpdateUIAI() => WorkerFill(WorkerChannel);
+    public void UpdateUIAI_Petrol() => WorkerFill(PetrolWorkerChannel);
+
+    /// <summary>A worker with a full load goes back to its car's stand.</summary>
+    private void WorkerFill(FillChannel channel)
     {
-        if (!FillBar.Advance(FillImage_ai, WorkerStep)) return;
-        ResetValue_ai();
-        AddTYre_ai();
-        if (C_helper == null || !C_helper.isfull) return;
-        C_helper.StartHelp(C_helper.c_stand, null, 2.5f, 1f, false);
-        IsPickUpStart_ai(false);
+        if (!Fill(channel, channel.Visitor, false) || channel.Visitor is not AIHelper worker) return;
+        worker.StartHelp(worker.c_stand, null, 2.5f, 1f, false);
+        channel.Switch(false);
     }
 
-    public void UpdateUIAI_Petrol()
+    /// <summary>One tick of a channel: a full bar hands a tyre over. True when the carrier is then full.</summary>
+    private bool Fill(FillChannel channel, ICarrier carrier, bool player)
     {
-        if (!FillBar.Advance(FillImage_ai_Petrol, WorkerStep)) return;
-        ResetValue_ai_Petrol();
-        AddTYre_ai_Petrol();
-        if (C_helper_Petrol == null || !C_helper_Petrol.isfull) return;
-        C_helper_Petrol.StartHelp(C_helper_Petrol.c_stand, null, 2.5f, 1f, false);
-        IsPickUpStart_ai_Petrol(false);
+        if (!channel.Refill()) return false;
+        HandOver(carrier, player);
+        return carrier != null && carrier.Pile.isfull;
     }
 
-    /// <summary>Adds one step to the bar; true once it reads full.</summary>
     // ---- hand-over ----------------------------------------------------------------------
 
-    public void AddTYre()
+    public void AddTYre() => HandOver(PlayerController.Instance, true);
+    public void AddTYre_ai() => HandOver(C_helper, false);
+    public void AddTYre_ai_Petrol() => HandOver(C_helper_Petrol, false);
+
+    /// <summary>The top tyre goes to <paramref name="carrier"/>; an empty rack met by the player switches the pickup volume off.</summary>
+    private void HandOver(ICarrier carrier, bool player)
     {
         if (TyresStack.Count == 0)
         {
-            if (boxCollider_tire != null) boxCollider_tire.Enabled = false;
+            if (player && boxCollider_tire != null) boxCollider_tire.Enabled = false;
             return;
         }
-        PointAtTop();
-        PlayerController.Instance.AddTyer(this);
-        tireMachine?.Max?.SetActive(false);
-    }
-
-    public void AddTYre_ai()
-    {
-        if (TyresStack.Count == 0 || C_helper == null) return;
-        PointAtTop();
-        C_helper.AddTyer(this);
-        tireMachine?.Max?.SetActive(false);
-    }
-
-    public void AddTYre_ai_Petrol()
-    {
-        if (TyresStack.Count == 0 || C_helper_Petrol == null) return;
-        PointAtTop();
-        C_helper_Petrol.AddTyer(this);
-        tireMachine?.Max?.SetActive(false);
-    }
-
-    /// <summary>The top tyre goes next; the machine's next tyre lands in the slot it frees.</summary>
-    private void PointAtTop()
-    {
+        if (carrier == null) return;
+        // The top tyre goes next; the machine's next tyre lands in the slot it frees.
         TyreIndex = TyresStack.Count - 1;
         if (tireMachine != null) tireMachine.TireStack_id = TyresStack.Count - 1;
+        carrier.Pile.AddTyer(this);
+        tireMachine?.Max?.SetActive(false);
     }
 
     // ---- the zone -----------------------------------------------------------------------
@@ -160,29 +132,16 @@ public class TyerShope : Component
             else if (player.isfull) player.Max?.SetActive(true);
             Haptic.Medium();
         }
-        else if (other.CompareTag(Tags.Helper))
+        else if (WorkerChannelOf(other) is { } channel)
         {
             var worker = other.GetComponentInParent<AIHelper>();
             if (worker == null) return;
-            C_helper = worker;
+            channel.Visitor = worker;
             SwitchPickupVolume();
             if (worker.isTyreGet)
             {
                 worker.Wait();
-                IsPickUpStart_ai(true);
-            }
-            else worker.StartHelp(worker.dustbin_pos_front, null, 2.5f, 1f, false);
-        }
-        else if (other.CompareTag(Tags.HelperPetrol))
-        {
-            var worker = other.GetComponentInParent<AIHelper>();
-            if (worker == null) return;
-            C_helper_Petrol = worker;
-            SwitchPickupVolume();
-            if (worker.isTyreGet)
-            {
-                worker.Wait();
-                IsPickUpStart_ai_Petrol(true);
+                channel.Switch(true);
             }
             else worker.StartHelp(worker.dustbin_pos_front, null, 2.5f, 1f, false);
         }
@@ -196,20 +155,19 @@ public class TyerShope : Component
             glow?.SetActive(false);
             player.Max?.SetActive(false);
             Outline(player, false);
-            if (player.Tyres.Count is 1 or 2) TutorialManager.Instance.ShowTutorial(7, 1.5f, 0.5f);
+            if (player.Tyres.Count is 1 or 2) TutorialManager.Instance.ShowTutorial(TutorialStep.CarAtStand, 1.5f, 0.5f);
             if (player.isTyreGet) IsPickUpStart(false);
         }
-        else if (other.CompareTag(Tags.Helper))
+        else if (WorkerChannelOf(other) is { } channel)
         {
             var worker = other.GetComponentInParent<AIHelper>();
-            if (worker != null && worker.isTyreGet) IsPickUpStart_ai(false);
-        }
-        else if (other.CompareTag(Tags.HelperPetrol))
-        {
-            var worker = other.GetComponentInParent<AIHelper>();
-            if (worker != null && worker.isTyreGet) IsPickUpStart_ai_Petrol(false);
+            if (worker != null && worker.isTyreGet) channel.Switch(false);
         }
     }
+
+    /// <summary>The channel of the worker a collider belongs to, by its tag; none for anyone else.</summary>
+    private FillChannel WorkerChannelOf(Collider other) =>
+        other.CompareTag(Tags.Helper) ? WorkerChannel : other.CompareTag(Tags.HelperPetrol) ? PetrolWorkerChannel : null;
 
     private void SwitchPickupVolume()
     {

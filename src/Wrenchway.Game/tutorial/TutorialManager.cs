@@ -97,7 +97,7 @@ public class TutorialManager : GenericS<TutorialManager>
     /// <summary>The game proper begins: step 0 on a first launch, else the car service area.</summary>
     public void StartGame()
     {
-        if (IsFirstLaunch) ShowTutorial(0, 0f, 0f);
+        if (IsFirstLaunch) ShowTutorial(TutorialStep.TicketStand, 0f, 0f);
         else SetActive(CarService, true);
     }
 
