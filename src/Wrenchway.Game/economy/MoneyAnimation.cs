@@ -38,6 +38,7 @@ public class MoneyAnimation : Component
         t.GlideLocalTo(Target(end), randomF).WhenDone(() =>
         {
             PlayerController.Instance.coin += 1;
+            Sound.Rising(SoundId.NoteCollected);
             GameObject.Destroy(GameObject);
         });
     }

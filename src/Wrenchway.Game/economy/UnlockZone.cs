@@ -132,11 +132,13 @@ public abstract class UnlockZone : Component
         player.RemoveMoneyStack(Transform);
         if (!DataManager.Instance.data.isstack) player.movingMOny(Transform);
         HapticON();
+        Sound.Rising(SoundId.NotePaid);
         SetRing();
         if (Count > 0) return;
 
         // Once per purchase: the log tells how long a run took to afford each slot.
         Env.Log.Info($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
+        Sound.Play(SoundId.Purchase);
         PaidUp();
     }
 
