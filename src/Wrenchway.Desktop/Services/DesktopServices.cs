@@ -33,4 +33,15 @@ public static class DesktopServices
         }
         return services;
     }
+
+    /// <summary>
+    /// Gives the run its audio service: a board over <paramref name="output"/> with the player's
+    /// switches from the preferences; <paramref name="muted"/> (--mute) silences it whatever they say.
+    /// </summary>
+    public static SoundBoard AttachAudio(ServiceSet services, ISoundOutput output, bool muted, int seed)
+    {
+        var board = new SoundBoard(output, new AudioSettings(services.Preferences), muted, seed);
+        services.Audio = board;
+        return board;
+    }
 }

@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Wrenchway.Platform;
+
+namespace Wrenchway.Desktop;
+
+/// <summary>
+/// The sounds on the audio device. Each sound is loaded once, with as many aliases (copies sharing
+/// its samples) as its rule allows voices; the music is a looping stream of the made loop, fed once a
+/// frame in <see cref="Advance"/>.
+/// </summary>
+public sealed unsafe class DeviceOutput : ISoundOutput, IDisposable
+{
+    private readonly Sound[][] _voices;
+    private readonly Music _music;
+    private readonly byte[] _musicWav;
+    private GCHandle _musicPin;
+    private bool _musicOn;
+
+    private DeviceOutput()
+    {
+        _voices = new Sound[SoundBank.Count][];
+        for (int i = 0; i < SoundBank.Count; i++)
+        {
+            var id = (SoundId)i;
+            var wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(SoundBank.Samples(id), Synth.Rate));
+            var first = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            var copies = new Sound[SoundBank.Rule(id).Voices];
+            copies[0] = first;
+            for (int v = 1; v < copies.Length; v++) copies[v] = Raylib.LoadSoundAlias(first);
+            _voices[i] = copies;
+        }
+        // The stream reads the file from memory as it plays: the bytes stay put until disposal.
+        _musicWav = WavFile.Encode(SoundBank.Music(), Synth.Rate);
+        _musicPin = GCHandle.Alloc(_musicWav, GCHandleType.Pinned);
+        var type = ".wav\0"u8;
+        fixed (byte* t = type)
+            _music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, (byte*)_musicPin.AddrOfPinnedObject(), _musicWav.Length);
+        _music.Looping = true;
+    }
+
+    /// <summary>
+    /// Opens the default audio device and loads every sound; null, with one warning in the log, when
+    /// there is no device (the game then runs silently). <paramref name="openDevice"/> stands in for
+    /// the device in tests.
+    /// </summary>
+    public static DeviceOutput? Open(ILog log, Func<bool>? openDevice = null)
+    {
+        bool ready = openDevice != null ? openDevice() : OpenDefault();
+        if (!ready)
+        {
+            log.Warn("no audio device; the game runs without sound");
+            return null;
+        }
+        return new DeviceOutput();
+    }
+
+    private static bool OpenDefault()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    public void Start(SoundId sound, float pitch)
+    {
+        var copies = _voices[(int)sound];
+        for (int v = 0; v < copies.Length; v++)
+        {
+            if (Raylib.IsSoundPlaying(copies[v])) continue;
+            Raylib.SetSoundPitch(copies[v], pitch);
+            Raylib.PlaySound(copies[v]);
+            return;
+        }
+    }
+
+    public void SetMusic(bool on)
+    {
+        _musicOn = on;
+        if (on) Raylib.PlayMusicStream(_music);
+        else Raylib.PauseMusicStream(_music);
+    }
+
+    public void Advance(float seconds)
+    {
+        if (_musicOn) Raylib.UpdateMusicStream(_music);
+    }
+
+    public void Dispose()
+    {
+        foreach (var copies in _voices)
+        {
+            for (int v = copies.Length - 1; v >= 1; v--) Raylib.UnloadSoundAlias(copies[v]);
+            Raylib.UnloadSound(copies[0]);
+        }
+        Raylib.UnloadMusicStream(_music);
+        if (_musicPin.IsAllocated) _musicPin.Free();
+        Raylib.CloseAudioDevice();
+    }
+}
