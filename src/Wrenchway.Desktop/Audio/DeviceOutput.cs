@@ -58,8 +58,48 @@ public sealed unsafe class DeviceOutput : ISoundOutput, IDisposable
 
     private static bool OpenDefault()
     {
-        Raylib.InitAudioDevice();
+        // The sound system's own libraries report a missing card on the error stream in a dozen
+        // lines of their own; the game says it once, in the log, instead.
+        using (QuietErrors.Begin()) Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>On Linux, the process's error stream goes to /dev/null until disposed.</summary>
+    private readonly struct QuietErrors : IDisposable
+    {
+        private const int ErrorStream = 2, WriteOnly = 1;
+        private readonly int _saved;
+
+        private QuietErrors(int saved) => _saved = saved;
+
+        public static QuietErrors Begin()
+        {
+            if (!OperatingSystem.IsLinux()) return new QuietErrors(-1);
+            Console.Error.Flush();
+            int saved = dup(ErrorStream);
+            int nul = open("/dev/null", WriteOnly);
+            if (saved < 0 || nul < 0)
+            {
+                if (nul >= 0) close(nul);
+                if (saved >= 0) close(saved);
+                return new QuietErrors(-1);
+            }
+            dup2(nul, ErrorStream);
+            close(nul);
+            return new QuietErrors(saved);
+        }
+
+        public void Dispose()
+        {
+            if (_saved < 0) return;
+            dup2(_saved, ErrorStream);
+            close(_saved);
+        }
+
+        [DllImport("libc", SetLastError = true)] private static extern int dup(int fd);
+        [DllImport("libc", SetLastError = true)] private static extern int dup2(int fd, int to);
+        [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
+        [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
     }
 
     public void Start(SoundId sound, float pitch)

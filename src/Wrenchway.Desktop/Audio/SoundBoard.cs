@@ -60,14 +60,6 @@ public sealed class SoundBoard : IAudio
     public bool SoundAudible => !_muted && _settings.Sound;
     public bool MusicAudible => !_muted && _settings.Music;
 
-    /// <summary>Copies of <paramref name="sound"/> sounding now.</summary>
-    public int Sounding(SoundId sound)
-    {
-        int n = 0;
-        foreach (var end in _voiceEnds[(int)sound]) if (end > _now) n++;
-        return n;
-    }
-
     public void Play(SoundId sound, float pitch = 1f)
     {
         if (!SoundAudible) return;
