@@ -33,6 +33,7 @@ public class SoundCueTests
         }
 
         Play(() => player.tutorialMOneyCOlection && player.coin == 100, 60, "taking the first money");
+        Assert.Equal(100, audio.Count(SoundId.NoteCollected));
         CarVO car = null;
         Play(() => (car = scene.FindAll<CarVO>().FirstOrDefault(c => c.myservicetype.Contains(ServiceType.Tyre))) != null, 60, "a car parking for tyres");
         Assert.Equal(1, audio.Count(SoundId.CarArrived));
