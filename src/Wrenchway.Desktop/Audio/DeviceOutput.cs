@@ -15,7 +15,7 @@ public sealed unsafe class DeviceOutput : ISoundOutput, IDisposable
     private readonly Music _music;
     private readonly byte[] _musicWav;
     private GCHandle _musicPin;
-    private bool _musicOn;
+    private bool _musicOn, _musicStarted;
 
     private DeviceOutput()
     {
@@ -117,8 +117,13 @@ public sealed unsafe class DeviceOutput : ISoundOutput, IDisposable
     public void SetMusic(bool on)
     {
         _musicOn = on;
-        if (on) Raylib.PlayMusicStream(_music);
-        else Raylib.PauseMusicStream(_music);
+        if (!on) Raylib.PauseMusicStream(_music);
+        else if (_musicStarted) Raylib.ResumeMusicStream(_music);
+        else
+        {
+            Raylib.PlayMusicStream(_music);
+            _musicStarted = true;
+        }
     }
 
     public void Advance(float seconds)
