@@ -87,17 +87,20 @@ public static class SoundBank
                 Brass(b, 0.5f, 1.05f, 15);
                 Brass(b, 0.5f, 1.05f, 10);
                 Brass(b, 0.5f, 1.05f, 7);
+                Synth.LowPass(b, 3500f);
                 return Synth.Normalize(b, 0.9f);
             case SoundId.CarArrived:
                 b = Synth.Silence(0.7f);
                 Synth.Tone(b, 0, 0.7f, 95f, 55f, Waveform.Saw, 0.6f, 0.02f, 0.35f);
                 Synth.Noise(b, 0, 0.7f, 0.5f, 0.05f, 0.02f, 0.3f, 3);
+                Synth.LowPass(b, 900f);
                 Synth.Tone(b, 0.45f, 0.2f, 2300f, 2100f, Waveform.Sine, 0.08f, 0.01f, 0.06f);
                 return Synth.Normalize(b, 0.45f);
             case SoundId.CarLeft:
                 b = Synth.Silence(0.9f);
                 Synth.Tone(b, 0, 0.9f, 55f, 150f, Waveform.Saw, 0.6f, 0.05f, 0.5f);
                 Synth.Noise(b, 0, 0.9f, 0.5f, 0.06f, 0.05f, 0.45f, 5);
+                Synth.LowPass(b, 900f);
                 return Synth.Normalize(b, 0.45f);
             case SoundId.TyreFitted:
                 b = Synth.Silence(0.4f);
@@ -125,6 +128,7 @@ public static class SoundBank
                 b = Synth.Silence(0.5f);
                 Synth.Noise(b, 0, 0.5f, 1f, 0.35f, 0.02f, 0f, 17);
                 Synth.Tone(b, 0, 0.5f, 220f, 220f, Waveform.Saw, 0.25f, 0.02f);
+                Synth.LowPass(b, 4000f);
                 return Synth.Normalize(b, 0.3f);
             case SoundId.PopupClaim:
                 b = Synth.Silence(0.7f);

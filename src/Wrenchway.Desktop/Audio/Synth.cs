@@ -57,6 +57,17 @@ public static class Synth
         }
     }
 
+    /// <summary>Softens everything above <paramref name="hz"/>: two one-pole low-passes in a row.</summary>
+    public static void LowPass(float[] samples, float hz)
+    {
+        float k = 1f - MathF.Exp(-MathF.Tau * hz / Rate);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float low = 0f;
+            for (int i = 0; i < samples.Length; i++) samples[i] = low += k * (samples[i] - low);
+        }
+    }
+
     /// <summary>Scales the sound so that its loudest sample is <paramref name="peak"/>.</summary>
     public static float[] Normalize(float[] samples, float peak)
     {
