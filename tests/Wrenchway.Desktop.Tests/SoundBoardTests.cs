@@ -80,7 +80,7 @@ public class SoundBoardTests
     }
 
     [Fact]
-    public void The_switches_outlive_a_restart_and_mute_silences_a_run_without_changing_them()
+    public void The_switches_outlive_a_restart_while_mute_and_the_background_silence_a_run_without_changing_them()
     {
         var path = Path.Combine(TempFolder.Create(), "preferences.json");
         var first = new StartLog();
@@ -112,6 +112,16 @@ public class SoundBoardTests
         Assert.Empty(muted.Music);
         var after = new AudioSettings(new FilePreferences(path));
         Assert.True(after.Sound && after.Music);
+
+        // In the background: quiet, music paused; back again: both as the switches say.
+        var back = new StartLog();
+        board = Board(back, new FilePreferences(path));
+        board.Hush(true);
+        board.Play(SoundId.Purchase);
+        board.Hush(false);
+        board.Play(SoundId.Purchase);
+        Assert.Single(back.Starts);
+        Assert.Equal(new[] { true, false, true }, back.Music);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class SoundBoard : IAudio
     private readonly double[][] _voiceEnds;
     private readonly double[] _lastStart;
     private double _now;
-    private bool _musicPlaying;
+    private bool _musicPlaying, _hushed;
 
     public SoundBoard(ISoundOutput output, AudioSettings settings, bool muted = false, int seed = 0)
     {
@@ -57,8 +57,15 @@ public sealed class SoundBoard : IAudio
 
     public ISoundOutput Output => _output;
     public AudioSettings Settings => _settings;
-    public bool SoundAudible => !_muted && _settings.Sound;
-    public bool MusicAudible => !_muted && _settings.Music;
+    public bool SoundAudible => !_muted && !_hushed && _settings.Sound;
+    public bool MusicAudible => !_muted && !_hushed && _settings.Music;
+
+    /// <summary>Silence while the game is in the background (minimised or without focus); the switches stay as they are.</summary>
+    public void Hush(bool hushed)
+    {
+        _hushed = hushed;
+        ApplyMusic();
+    }
 
     public void Play(SoundId sound, float pitch = 1f)
     {

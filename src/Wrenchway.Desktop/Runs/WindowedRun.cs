@@ -10,6 +10,7 @@ namespace Wrenchway.Desktop;
 /// a second, with 4x multisampling where the display offers it. Without a usable display it says so
 /// in one line that suggests --headless (see <see cref="DisplayProbe"/>).
 /// Sound: the audio device unless --mute; without one the game plays silently after one log line.
+/// In the background the music stops too, and goes on when the window is back.
 /// Each frame: application pause and resume, Esc, the advertisement countdown; then, unless the game
 /// is paused, covered by an advertisement or in the background, input and one scene step of the
 /// real frame time (at most 0.1 s); then drawing, the program's overlays and, on the last frame, the
@@ -69,6 +70,7 @@ public static class WindowedRun
             {
                 inBackground = background;
                 scene.Pause(background);
+                audio.Hush(background);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !ads.IsShowing)
