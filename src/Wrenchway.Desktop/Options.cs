@@ -8,7 +8,8 @@ namespace Wrenchway.Desktop;
 /// wins; "--help" (or "-h") anywhere asks for help and nothing else is checked; a value may not
 /// start with "--" (so "--data-dir --headless" reports the missing folder instead of swallowing an
 /// option); "--screenshot" needs a window and so cannot go with "--headless" or "--bench";
-/// "--bench" runs headless, and with "--frames N" measures N frames instead of the default.
+/// "--bench" runs headless, and with "--frames N" measures N frames instead of the default;
+/// "--audio-out" records a headless run, so it needs "--headless" and cannot go with "--bench".
 /// </summary>
 public sealed class Options
 {
@@ -17,6 +18,10 @@ public sealed class Options
     public bool Bench { get; private set; }
     public bool Dev { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>No sound and no music this run, whatever the preferences say.</summary>
+    public bool Mute { get; private set; }
+    /// <summary>Headless: write what the run would have played, mixed, to this WAV file.</summary>
+    public string? AudioOut { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     /// <summary>Stop after this many frames, as if the player quit.</summary>
@@ -43,6 +48,8 @@ public sealed class Options
         "                    (--frames N sets how many frames are measured)\n" +
         "  --dev             turn development aids on\n" +
         "  --autoplay        let the game play itself\n" +
+        "  --mute            no sound and no music this run\n" +
+        "  --audio-out FILE  with --headless: write the run's sound, mixed, to FILE (WAV)\n" +
         "  --dump-save [FILE] print the save record (of FILE, else of the data folder) as JSON and exit\n" +
         "\n" +
         "Controls: WASD, the arrow keys or a gamepad's left stick walk; Esc pauses.\n";
@@ -78,6 +85,11 @@ public sealed class Options
                 case "--bench": if (!Flag(name, inline, out error)) return false; options.Bench = true; break;
                 case "--dev": if (!Flag(name, inline, out error)) return false; options.Dev = true; break;
                 case "--autoplay": if (!Flag(name, inline, out error)) return false; options.Autoplay = true; break;
+                case "--mute": if (!Flag(name, inline, out error)) return false; options.Mute = true; break;
+                case "--audio-out":
+                    if (!Value(args, ref i, name, inline, "a file name", out var wav, out error)) return false;
+                    options.AudioOut = wav;
+                    break;
                 case "--dump-save":
                     options.DumpSave = true;
                     if (inline != null) options.DumpSavePath = inline.Length > 0 ? inline : null;
@@ -118,6 +130,11 @@ public sealed class Options
         if (options.Screenshot != null && options.RunsHeadless)
         {
             error = $"wrenchway: --screenshot needs a window and cannot go with {(options.Bench ? "--bench" : "--headless")}";
+            return false;
+        }
+        if (options.AudioOut != null && (!options.Headless || options.Bench))
+        {
+            error = "wrenchway: --audio-out records a headless run and needs --headless (without --bench)";
             return false;
         }
         return true;

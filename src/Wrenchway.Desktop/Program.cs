@@ -4,7 +4,7 @@ namespace Wrenchway.Desktop;
 
 /// <summary>
 /// The desktop program. Exit codes: 0 done, 1 no window or an unusable data folder (or a screenshot
-/// that could not be written), 2 a bad command line.
+/// or --audio-out file that could not be written), 2 a bad command line.
 /// Decisions: headless runs and the bench use seed 0 unless --seed is given, so they repeat; the
 /// window uses a seed from the clock. A headless run ends with two lines on standard output: what
 /// this run alone counted ("run: frames=..."), then the save's totals ("save: ..."). With --dev the
@@ -56,6 +56,8 @@ public static class Program
         if (options.Headless)
         {
             var services = DesktopServices.Create(dataFolder, log, windowed: false);
+            var recorder = options.AudioOut != null ? new WavRecorder() : null;
+            if (recorder != null) DesktopServices.AttachAudio(services, recorder, options.Mute, options.Seed ?? 0);
             bool stop = false;
             ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
             Console.CancelKeyPress += onCancel;
@@ -66,9 +68,25 @@ public static class Program
                 output.WriteLine(SaveSummary());
             }
             finally { Console.CancelKeyPress -= onCancel; }
+            if (recorder != null) return SaveAudio(recorder, options.AudioOut!, errors);
             return 0;
         }
         return WindowedRun.Run(options, dataFolder, log, errors);
+    }
+
+    /// <summary>Writes the recorded run: exit 0, or 1 with one line when the file cannot be written.</summary>
+    private static int SaveAudio(WavRecorder recorder, string path, TextWriter errors)
+    {
+        try
+        {
+            recorder.Save(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"wrenchway: cannot write the sound to {path}: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Prints a save file as JSON: exit 0, or 1 with one line when it cannot be read.</summary>

@@ -10,7 +10,7 @@ public static class ChildProcess
     /// window is being made and the process dies of a signal inside the drawing library before any of
     /// our code has drawn; such a run is tried again, and every failure is reported.
     /// </summary>
-    public const int WindowAttempts = 3;
+    public const int WindowAttempts = 5;
 
     /// <summary>Runs a program to its end; <paramref name="env"/> sets variables, a null value removes one.</summary>
     public static (int Code, string Out, string Err) Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string> env = null)

@@ -11,6 +11,8 @@ public class OptionsTests
         { new[] { "--seed", "1", "--seed", "2" }, o => o.Seed == 2 },
         { new[] { "--bench", "--frames", "50" }, o => o.Bench && o.RunsHeadless && o.Frames == 50 },
         { new[] { "--dev", "--autoplay" }, o => o.Dev && o.Autoplay },
+        { new[] { "--mute", "--headless", "--audio-out", "run.wav" }, o => o.Mute && o.AudioOut == "run.wav" },
+        { new[] { "--headless" }, o => !o.Mute && o.AudioOut == null },
         { new[] { "--bogus", "--help" }, o => o.Help },
     };
 
@@ -35,6 +37,10 @@ public class OptionsTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--bench", "--screenshot", "a.png" }, "--bench")]
+    [InlineData(new[] { "--audio-out", "run.wav" }, "--audio-out records a headless run")]
+    [InlineData(new[] { "--bench", "--headless", "--audio-out", "run.wav" }, "without --bench")]
+    [InlineData(new[] { "--headless", "--audio-out" }, "--audio-out needs a file name")]
+    [InlineData(new[] { "--mute=1" }, "--mute takes no value")]
     public void RejectsWithOneLineNamingTheCulprit(string[] args, string named)
     {
         Assert.False(Options.TryParse(args, out _, out var error));

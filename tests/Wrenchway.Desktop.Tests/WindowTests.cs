@@ -44,7 +44,7 @@ public class WindowTests
         Directory.CreateDirectory(target);
         var data = Path.Combine(dir, "data");
         var (code, _, err) = ChildProcess.RunWindowed("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll,
-            "--frames", "30", "--screenshot", target, "--data-dir", data }, _output.WriteLine);
+            "--frames", "30", "--mute", "--screenshot", target, "--data-dir", data }, _output.WriteLine);
 
         Assert.Equal(1, code);
         var errLines = err.TrimEnd().Split('\n').Where(l => l.StartsWith("wrenchway:")).ToList();

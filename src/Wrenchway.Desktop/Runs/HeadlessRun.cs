@@ -21,6 +21,7 @@ public static class HeadlessRun
             if (scene.QuitRequested || (stopRequested?.Invoke() ?? false)) break;
             bot?.Drive();
             scene.Step(GameSetup.FixedFrameTime);
+            (services.Audio as SoundBoard)?.Advance(GameSetup.FixedFrameTime);
         }
         scene.Quit();
         services.Preferences.Save();

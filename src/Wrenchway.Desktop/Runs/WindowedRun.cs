@@ -9,6 +9,8 @@ namespace Wrenchway.Desktop;
 /// The game in a window: a resizable portrait window of 540 x 960 titled "Wrenchway" at 60 frames
 /// a second, with 4x multisampling where the display offers it. Without a usable display it says so
 /// in one line that suggests --headless (see <see cref="DisplayProbe"/>).
+/// Sound: the audio device unless --mute; without one the game plays silently after one log line.
+/// In the background the music stops too, and goes on when the window is back.
 /// Each frame: application pause and resume, Esc, the advertisement countdown; then, unless the game
 /// is paused, covered by an advertisement or in the background, input and one scene step of the
 /// real frame time (at most 0.1 s); then drawing, the program's overlays and, on the last frame, the
@@ -44,6 +46,8 @@ public static class WindowedRun
         var services = DesktopServices.Create(dataFolder, log, windowed: true);
         var ads = (LocalAdvertising)services.Advertising;
         RunStats.Reset();
+        var device = options.Mute ? null : DeviceOutput.Open(log);
+        var audio = DesktopServices.AttachAudio(services, device ?? (ISoundOutput)new SilentOutput(), options.Mute, options.Seed ?? 0);
         var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount, options.Dev);
         var bot = options.Autoplay ? new AutoplayBot(scene) : null;
         var renderer = new SceneRenderer();
@@ -59,6 +63,7 @@ public static class WindowedRun
             closing |= Raylib.WindowShouldClose();
             bool last = closing || (options.Frames != null && frame >= options.Frames.Value);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+            audio.Advance(Raylib.GetFrameTime());
 
             bool focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
@@ -67,6 +72,7 @@ public static class WindowedRun
             {
                 inBackground = background;
                 scene.Pause(background);
+                audio.Hush(background);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !ads.IsShowing)
@@ -90,8 +96,10 @@ public static class WindowedRun
             Raylib.BeginDrawing();
             renderer.Draw(scene);
             AdOverlay.Draw(ads, screen, pointer, clicked);
-            var choice = pause.Draw(screen, pointer, clicked);
+            var choice = pause.Draw(screen, pointer, clicked, audio.Settings.Sound, audio.Settings.Music);
             if (choice == PauseChoice.Resume) pause.Close();
+            if (choice == PauseChoice.ToggleSound) audio.ToggleSound();
+            if (choice == PauseChoice.ToggleMusic) audio.ToggleMusic();
             if (choice == PauseChoice.Quit) closing = true;
             if (options.Dev) Raylib.DrawFPS(10, 10);
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
@@ -104,6 +112,7 @@ public static class WindowedRun
         services.Preferences.Save();
         if (shot != null && !Screenshot.Write(shot.Value, options.Screenshot!, errors)) exitCode = 1;
         renderer.Dispose();
+        device?.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -116,6 +125,7 @@ public static class WindowedRun
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
         Raylib.SetTargetFPS(60);
         return true;
     }

@@ -5,7 +5,9 @@ namespace Wrenchway.Desktop;
 /// <summary>
 /// The services of a desktop run. Windowed: gamepad haptics and the local advertising stand-in.
 /// Headless (and the bench): no haptics, and advertisements answer at once with the reward earned.
-/// Both keep preferences and the analytics log in the data folder.
+/// Both keep preferences and the analytics log in the data folder. Sound is attached by the run
+/// (<see cref="AttachAudio"/>): the device in a window, the WAV recording headless with --audio-out,
+/// and none otherwise.
 /// </summary>
 public static class DesktopServices
 {
@@ -32,5 +34,16 @@ public static class DesktopServices
             services.Advertising = new ScriptedAdvertising { RewardEarned = true };
         }
         return services;
+    }
+
+    /// <summary>
+    /// Gives the run its audio service: a board over <paramref name="output"/> with the player's
+    /// switches from the preferences; <paramref name="muted"/> (--mute) silences it whatever they say.
+    /// </summary>
+    public static SoundBoard AttachAudio(ServiceSet services, ISoundOutput output, bool muted, int seed)
+    {
+        var board = new SoundBoard(output, new AudioSettings(services.Preferences), muted, seed);
+        services.Audio = board;
+        return board;
     }
 }

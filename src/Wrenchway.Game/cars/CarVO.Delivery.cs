@@ -271,6 +271,7 @@ public partial class CarVO
 
     private void FitTyre(GameObject tyre, bool byPlayer)
     {
+        Sound.Play(SoundId.TyreFitted);
         if (Tyre_txt != null) Tyre_txt.Text = TyreCounts[TyreIndex + 1];
         if (TyreIndex < Wheels.Count && Wheels[TyreIndex] != null) Wheels[TyreIndex].chnageTyre();
         if (tyre == null) return;

@@ -320,6 +320,7 @@ public partial class CarVO : Component
     public IEnumerator MoneyCount(int Amount)
     {
         yield return BeforePayment;
+        if (Amount > 0) Sound.Play(SoundId.CarPaid);
         var engine = sp != null ? sp.GetComponent<TrainEngine>() : null;
         for (int i = 0; i < Amount; i++)
         {
@@ -344,6 +345,7 @@ public partial class CarVO : Component
         // The demand goes before the stand does: a waiting car takes the stand within ReleaseStand,
         // and its own demand, listed then, must stay.
         if (!is_two_service) RemoveAll(JunctionSwitch.Instance.Car_ServiceList, currentservice);
+        Sound.Play(SoundId.CarLeft);
         ReleaseStand();
         GameObject.SetActive(false);
     }

@@ -58,6 +58,7 @@ public class Stand : Component
     private void Park(TrainEngine engine, CarFollower follower)
     {
         engine.money = moneyManager;
+        Sound.Play(SoundId.CarArrived);
         var handler = CarHandler.Instance;
         if (follower.MyStand == 0) handler.First_stand_car_info = engine.carVO;
         else if (follower.MyStand == 1) handler.Second_stand_car_info = engine.carVO;

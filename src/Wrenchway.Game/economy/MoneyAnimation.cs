@@ -39,6 +39,7 @@ public class MoneyAnimation : Component
         {
             PlayerController.Instance.coin += 1;
             RunStats.Add(RunCounter.CoinsCollected);
+            Sound.Rising(SoundId.NoteCollected);
             GameObject.Destroy(GameObject);
         });
     }

@@ -54,6 +54,7 @@ public class StarAnimation : Component
     public void UpdateValuse()
     {
         Haptic.Light();
+        Sound.Play(SoundId.Star);
         GameObject.Destroy(GameObject);
     }
 }

@@ -227,6 +227,7 @@ public class Station : GenericS<Station>
         var confetti = area switch { 0 => confit1, 1 => confit2, 2 => confit3, _ => confit4 };
         if (lk != null) lk.Enabled = true;
         confetti?.Play();
+        Sound.Play(SoundId.AreaOpened);
         Helper.Execute(this, () =>
         {
             SetActive(area switch { 0 => Level1, 1 => Level2, 2 => Level3, _ => Level4 }, false);

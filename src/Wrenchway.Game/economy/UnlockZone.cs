@@ -136,11 +136,13 @@ public abstract class UnlockZone : Component
         _tempCoin += step;
         RunStats.Add(RunCounter.PaidIntoZones, step);
         HapticON();
+        Sound.Rising(SoundId.NotePaid);
         SetRing();
         if (Count > 0) return;
 
         // Once per purchase: the log tells how long a run took to afford each slot.
         Env.Log.Milestone($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
+        Sound.Play(SoundId.Purchase);
         PaidUp();
     }
 

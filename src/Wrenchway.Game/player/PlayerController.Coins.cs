@@ -178,6 +178,7 @@ public partial class PlayerController
             t.HopLocalTo(new Vector3(0f, Money.Count / 25f, -0.15f), 1f, 1, 0.1f);
             Money.Add(note);
             coin += 1;
+            Sound.Rising(SoundId.NoteCollected);
             yield return Wait.Seconds(0.003f);
         }
         Haptic.Light();
@@ -223,6 +224,7 @@ public partial class PlayerController
         t.HopLocalTo(new Vector3(0f, Money.Count / 25f, -0.15f), 1f, 1, 0.1f);
         Money.Add(other.GameObject);
         coin += 1;
+        Sound.Rising(SoundId.NoteCollected);
     }
 
     private void EnterPile(Collider other)

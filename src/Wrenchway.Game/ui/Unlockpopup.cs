@@ -151,6 +151,7 @@ public class Unlockpopup : GenericS<Unlockpopup>
     public void ClaimButton()
     {
         Haptic.Medium();
+        Sound.Play(SoundId.PopupClaim);
         RewardCoin();
         ClearHandlers();
         Helper.Execute(this, _close, CloseDelay);

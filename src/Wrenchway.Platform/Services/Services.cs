@@ -51,6 +51,7 @@ public interface ILog
 public sealed class ServiceSet
 {
     public IHaptics Haptics { get; set; } = new NullHaptics();
+    public IAudio Audio { get; set; } = new NullAudio();
     public IAdvertising Advertising { get; set; } = new ScriptedAdvertising();
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
