@@ -3,8 +3,9 @@ using Wrenchway.Platform;
 namespace Wrenchway.Desktop;
 
 /// <summary>
-/// The services of a desktop run. Windowed: gamepad haptics and the local advertising stand-in.
-/// Headless (and the bench): no haptics, and advertisements answer at once with the reward earned.
+/// The services of a desktop run. Windowed: gamepad haptics, the local advertising stand-in, and a
+/// settings popup that is the pause overlay. Headless (and the bench): no haptics, and
+/// advertisements answer at once, with the reward earned unless --ads says otherwise.
 /// Both keep preferences and the analytics log in the data folder.
 /// </summary>
 public static class DesktopServices
@@ -12,7 +13,8 @@ public static class DesktopServices
     public const string PreferencesFile = "preferences.json";
     public const string AnalyticsFile = "analytics.jsonl";
 
-    public static ServiceSet Create(string dataFolder, ILog log, bool windowed)
+    /// <param name="ads">What headless advertisements answer (the window's stand-in ignores it).</param>
+    public static ServiceSet Create(string dataFolder, ILog log, bool windowed, AdAnswer ads = AdAnswer.Earned)
     {
         var services = new ServiceSet
         {
@@ -25,11 +27,12 @@ public static class DesktopServices
         {
             services.Haptics = new GamepadHaptics();
             services.Advertising = new LocalAdvertising();
+            services.Settings = new PauseSettings();
         }
         else
         {
             services.Haptics = new NullHaptics();
-            services.Advertising = new ScriptedAdvertising { RewardEarned = true };
+            services.Advertising = new ScriptedAdvertising(ads);
         }
         return services;
     }
