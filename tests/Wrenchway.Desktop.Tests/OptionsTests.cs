@@ -12,6 +12,9 @@ public class OptionsTests
         { new[] { "--bench", "--frames", "50" }, o => o.Bench && o.RunsHeadless && o.Frames == 50 },
         { new[] { "--dev", "--autoplay" }, o => o.Dev && o.Autoplay },
         { new[] { "--bogus", "--help" }, o => o.Help },
+        { new string[0], o => o.Ads == Wrenchway.Platform.AdAnswer.Earned },
+        { new[] { "--ads", "declined" }, o => o.Ads == Wrenchway.Platform.AdAnswer.Declined },
+        { new[] { "--ads=Unavailable" }, o => o.Ads == Wrenchway.Platform.AdAnswer.Unavailable },
     };
 
     [Theory]
@@ -30,6 +33,9 @@ public class OptionsTests
     [InlineData(new[] { "--frames", "99999999999" }, "from 1 to 2147483647")]
     [InlineData(new[] { "--seed", "1.5" }, "'1.5' for --seed")]
     [InlineData(new[] { "--frames" }, "--frames needs")]
+    [InlineData(new[] { "--ads", "maybe" }, "'maybe' for --ads")]
+    [InlineData(new[] { "--ads", "1" }, "'1' for --ads")]
+    [InlineData(new[] { "--ads" }, "--ads needs")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
