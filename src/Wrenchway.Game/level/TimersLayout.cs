@@ -149,14 +149,14 @@ public static class TimersLayout
         Shapes.Box(vip.Transform, "Bar", new Vector3(0f, 0.06f, 0f), new Vector3(1.6f, 0.03f, 0.3f), new Color(0.3f, 0.2f, 0.05f));
         var fillObject = Shapes.Empty(vip.Transform, "Vipfill", new Vector3(0f, 0.08f, 0f));
         // Lying flat, face up, filling from west to east as the camera sees it.
-        fillObject.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        fillObject.Transform.LocalEulerAngles = new Vector3(-90f, 180f, 0f);
         var fill = fillObject.AddComponent<WorldImage>();
         fill.Size = new Vector2(1.56f, 0.26f);
         fill.Color = new Color(1f, 0.95f, 0.55f);
         fill.FillMethod = WorldFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.Facing = WorldFacing.Fixed;
-        SupplyKit.Label(vip.Transform, "Label", new Vector3(0f, 1.2f, 0f), "VIP", 0.6f, new Color(1f, 0.84f, 0.2f));
+        SupplyKit.Label(vip.Transform, "Label", new Vector3(0f, 0.2f, -0.6f), "VIP", 0.45f, new Color(0.45f, 0.25f, 0.02f));
 
         // From the plate's south edge (z - 2.95) to the ring's north edge (z + 1.1), the ring's width.
         var volume = vip.AddComponent<BoxCollider>();
