@@ -30,6 +30,8 @@ public sealed class Options
     /// <summary>Print the save record as JSON and exit; <see cref="DumpSavePath"/> null: the data folder's save.</summary>
     public bool DumpSave { get; private set; }
     public string? DumpSavePath { get; private set; }
+    /// <summary>What advertisements answer in a headless run.</summary>
+    public Wrenchway.Platform.AdAnswer Ads { get; private set; } = Wrenchway.Platform.AdAnswer.Earned;
 
     /// <summary>True when no window is opened.</summary>
     public bool RunsHeadless => Headless || Bench;
@@ -50,6 +52,7 @@ public sealed class Options
         "  --autoplay        let the game play itself\n" +
         "  --mute            no sound and no music this run\n" +
         "  --audio-out FILE  with --headless: write the run's sound, mixed, to FILE (WAV)\n" +
+        "  --ads ANSWER      what advertisements answer headless: earned (default), declined, unavailable\n" +
         "  --dump-save [FILE] print the save record (of FILE, else of the data folder) as JSON and exit\n" +
         "\n" +
         "Controls: WASD, the arrow keys or a gamepad's left stick walk; Esc pauses.\n";
@@ -111,6 +114,15 @@ public sealed class Options
                         return false;
                     }
                     options.Frames = n;
+                    break;
+                case "--ads":
+                    if (!Value(args, ref i, name, inline, "an answer (earned, declined or unavailable)", out var answer, out error)) return false;
+                    if (!Enum.TryParse(answer, ignoreCase: true, out Wrenchway.Platform.AdAnswer ads) || !Enum.IsDefined(ads) || char.IsDigit(answer[0]))
+                    {
+                        error = $"wrenchway: bad value '{answer}' for --ads (expected earned, declined or unavailable)";
+                        return false;
+                    }
+                    options.Ads = ads;
                     break;
                 case "--seed":
                     if (!Value(args, ref i, name, inline, "a number", out var seed, out error)) return false;

@@ -47,7 +47,7 @@ public static class Program
         var log = new ConsoleLog { Verbose = options.Dev, Output = output, FilePath = Path.Combine(dataFolder, DevLogFile) };
         if (options.Bench)
         {
-            var services = DesktopServices.Create(dataFolder, log, windowed: false);
+            var services = DesktopServices.Create(dataFolder, log, windowed: false, options.Ads);
             output.WriteLine($"bench: first scene + {BenchScenario.Movers} moving objects through {BenchScenario.Volumes} volumes, {BenchRun.WarmupFrames} warm-up frames");
             var result = BenchRun.Execute(services, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
             output.WriteLine(result.ToString());
@@ -55,7 +55,7 @@ public static class Program
         }
         if (options.Headless)
         {
-            var services = DesktopServices.Create(dataFolder, log, windowed: false);
+            var services = DesktopServices.Create(dataFolder, log, windowed: false, options.Ads);
             var recorder = options.AudioOut != null ? new WavRecorder() : null;
             if (recorder != null) DesktopServices.AttachAudio(services, recorder, options.Mute, options.Seed ?? 0);
             bool stop = false;

@@ -21,6 +21,19 @@ public class LocalAdvertisingTests
     }
 
     [Fact]
+    public void WithAutoCloseARewardedVideoClosesByItselfEarnedAtTheEndOfItsCountdown()
+    {
+        var ads = new LocalAdvertising { AutoClose = true };
+        var answers = new List<bool>();
+        ads.ShowRewarded("VipTimer", answers.Add);
+        ads.Update(LocalAdvertising.RewardedSeconds - 0.5f);
+        Assert.Empty(answers);
+        ads.Update(0.5f);
+        Assert.Equal(new[] { true }, answers);
+        Assert.False(ads.IsShowing);
+    }
+
+    [Fact]
     public void InterstitialClosesByItselfAtTheEndOfItsCountdown()
     {
         var ads = new LocalAdvertising();

@@ -14,6 +14,9 @@ public class OptionsTests
         { new[] { "--mute", "--headless", "--audio-out", "run.wav" }, o => o.Mute && o.AudioOut == "run.wav" },
         { new[] { "--headless" }, o => !o.Mute && o.AudioOut == null },
         { new[] { "--bogus", "--help" }, o => o.Help },
+        { new string[0], o => o.Ads == Wrenchway.Platform.AdAnswer.Earned },
+        { new[] { "--ads", "declined" }, o => o.Ads == Wrenchway.Platform.AdAnswer.Declined },
+        { new[] { "--ads=Unavailable" }, o => o.Ads == Wrenchway.Platform.AdAnswer.Unavailable },
     };
 
     [Theory]
@@ -32,6 +35,9 @@ public class OptionsTests
     [InlineData(new[] { "--frames", "99999999999" }, "from 1 to 2147483647")]
     [InlineData(new[] { "--seed", "1.5" }, "'1.5' for --seed")]
     [InlineData(new[] { "--frames" }, "--frames needs")]
+    [InlineData(new[] { "--ads", "maybe" }, "'maybe' for --ads")]
+    [InlineData(new[] { "--ads", "1" }, "'1' for --ads")]
+    [InlineData(new[] { "--ads" }, "--ads needs")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]

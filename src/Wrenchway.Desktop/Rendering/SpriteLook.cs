@@ -5,4 +5,5 @@ public enum SpriteLook
 {
     Rect, Rounded, Circle, Ring, Arrow, Check, Coin, Star, Lock, Cross, Play,
     IconTyre, IconFuel, IconToolbox, IconCash, IconVideo,
+    Gear,
 }

@@ -58,6 +58,8 @@ public static class SpriteLooks
         ["icon-litter"] = SpriteLook.Cross,
         ["icon-showroom"] = SpriteLook.Star,
         ["icon-clean"] = SpriteLook.Check,
+        ["icon-gear"] = SpriteLook.Gear,
+        ["gear"] = SpriteLook.Gear,
     });
 
     // Scene data may write "icon_tyre" as well as "icon-tyre": both are in the table, so a lookup
@@ -182,6 +184,17 @@ public static class SpriteLooks
                 RoundedRect(p, 0f, 0.12f, 1f, 0.88f, 0.12f);
                 Paint(p, tint, new EngineColor(Shade, Shade, Shade));
                 p.Triangle(new Vector2(0.38f, 0.3f), new Vector2(0.7f, 0.5f), new Vector2(0.38f, 0.7f));
+                break;
+            case SpriteLook.Gear:
+                // Eight teeth round a wheel with a hole.
+                Paint(p, tint, EngineColor.White);
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    p.Stroke(c + d * 0.28f, c + d * 0.48f, 0.16f);
+                }
+                p.Band(c, new Vector2(0.36f), new Vector2(0.15f));
                 break;
         }
     }

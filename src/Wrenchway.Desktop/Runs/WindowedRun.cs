@@ -19,7 +19,8 @@ namespace Wrenchway.Desktop;
 /// (<c>Scene.Pause(true)</c>) and freezes the scene until the window is back; a window that never
 /// had focus (a virtual display without a window manager) is not in the background. Esc stops
 /// stepping without the pause save point. Closing the window, Quit, the frame limit and the game's
-/// own quit all end through the quit save point, once; the last frame's screenshot is written after it.
+/// own quit all end through the quit save point, once. The game's settings button opens the pause
+/// overlay, and with --autoplay a rewarded video closes by itself once earned; the last frame's screenshot is written after it.
 /// </summary>
 public static class WindowedRun
 {
@@ -45,6 +46,9 @@ public static class WindowedRun
         int exitCode = 0;
         var services = DesktopServices.Create(dataFolder, log, windowed: true);
         var ads = (LocalAdvertising)services.Advertising;
+        // Nobody presses a video's close button while the bot plays.
+        ads.AutoClose = options.Autoplay;
+        var settings = (PauseSettings)services.Settings;
         RunStats.Reset();
         var device = options.Mute ? null : DeviceOutput.Open(log);
         var audio = DesktopServices.AttachAudio(services, device ?? (ISoundOutput)new SilentOutput(), options.Mute, options.Seed ?? 0);
@@ -91,6 +95,8 @@ public static class WindowedRun
                 scene.Step(dt);
                 closing = scene.QuitRequested;
             }
+            // The game's settings button opens the pause overlay.
+            if (settings.TakeRequest()) pause.Open();
 
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();

@@ -3,8 +3,9 @@ using Wrenchway.Platform;
 namespace Wrenchway.Desktop;
 
 /// <summary>
-/// The services of a desktop run. Windowed: gamepad haptics and the local advertising stand-in.
-/// Headless (and the bench): no haptics, and advertisements answer at once with the reward earned.
+/// The services of a desktop run. Windowed: gamepad haptics, the local advertising stand-in, and a
+/// settings popup that is the pause overlay. Headless (and the bench): no haptics, and
+/// advertisements answer at once, with the reward earned unless --ads says otherwise.
 /// Both keep preferences and the analytics log in the data folder. Sound is attached by the run
 /// (<see cref="AttachAudio"/>): the device in a window, the WAV recording headless with --audio-out,
 /// and none otherwise.
@@ -14,7 +15,8 @@ public static class DesktopServices
     public const string PreferencesFile = "preferences.json";
     public const string AnalyticsFile = "analytics.jsonl";
 
-    public static ServiceSet Create(string dataFolder, ILog log, bool windowed)
+    /// <param name="ads">What headless advertisements answer (the window's stand-in ignores it).</param>
+    public static ServiceSet Create(string dataFolder, ILog log, bool windowed, AdAnswer ads = AdAnswer.Earned)
     {
         var services = new ServiceSet
         {
@@ -27,11 +29,12 @@ public static class DesktopServices
         {
             services.Haptics = new GamepadHaptics();
             services.Advertising = new LocalAdvertising();
+            services.Settings = new PauseSettings();
         }
         else
         {
             services.Haptics = new NullHaptics();
-            services.Advertising = new ScriptedAdvertising { RewardEarned = true };
+            services.Advertising = new ScriptedAdvertising(ads);
         }
         return services;
     }

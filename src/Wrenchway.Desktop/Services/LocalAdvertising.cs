@@ -13,7 +13,8 @@ public enum AdKind { None, Rewarded, Interstitial }
 /// close button skips it, and either way its completion runs. A request while another advertisement
 /// covers the screen is answered at once: not earned, or completed. The state is cleared before a
 /// callback runs, so a callback may ask for the next advertisement. The program does not step the
-/// scene while an advertisement shows.
+/// scene while an advertisement shows. With <see cref="AutoClose"/> (a window the bot plays in) a
+/// rewarded video closes by itself once earned, since nobody presses its close button.
 /// </summary>
 public sealed class LocalAdvertising : IAdvertising
 {
@@ -26,6 +27,8 @@ public sealed class LocalAdvertising : IAdvertising
     public bool IsRewardedReady => true;
     public bool IsInterstitialReady => true;
     public bool IsShowing => Showing != AdKind.None;
+    /// <summary>A rewarded video closes by itself, earned, when its countdown ends.</summary>
+    public bool AutoClose { get; set; }
 
     public AdKind Showing { get; private set; }
     public string Placement { get; private set; } = "";
@@ -54,7 +57,7 @@ public sealed class LocalAdvertising : IAdvertising
     {
         if (!IsShowing) return;
         SecondsLeft = MathF.Max(0f, SecondsLeft - realSeconds);
-        if (Showing == AdKind.Interstitial && SecondsLeft <= 0f) Close();
+        if (SecondsLeft <= 0f && (Showing == AdKind.Interstitial || AutoClose)) Close();
     }
 
     /// <summary>The player pressed the close button.</summary>

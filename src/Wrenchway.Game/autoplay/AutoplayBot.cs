@@ -12,7 +12,7 @@ namespace Wrenchway.Game;
 /// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
 /// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     private const float ReplanPeriod = 0.2f;
     private const float ArriveRadius = 0.35f;
@@ -106,6 +106,8 @@ public sealed class AutoplayBot
         var pile = RichestPile();
         int tyresReady = rack == null ? 0 : rack.TyresStack.Count;
         int rimsInMachine = machine == null ? 0 : machine.RimIndex;
+        var vip = ServeGoldCar(p, rack, tyresReady, out goal);
+        if (vip != null) return vip;
 
         if (p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre)
         {

@@ -81,13 +81,14 @@ public class CarHandler : GenericS<CarHandler>
                 carcount++;
             }
         }
-        if (servicecompletedcount == 1 && !powerstart)
+        // At least one, not exactly one: two services done between two generator steps skip the 1.
+        if (servicecompletedcount >= 1 && !powerstart)
         {
             powerstart = true;
             Env.Log.Info("rrr");
             Enviroments_Update.Instance.OnPowerup();
         }
-        if (istestingon && servicecompletedcount == 1)
+        if (istestingon && servicecompletedcount >= 1)
         {
             istestingon = false;
             DataManager.Instance.AddMoney();

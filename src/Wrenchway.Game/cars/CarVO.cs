@@ -310,6 +310,7 @@ public partial class CarVO : Component
 
         isservicefinish = true;
         RunStats.Add(RunCounter.CarsServed);
+        if (is_Gold_Car) RunStats.Add(RunCounter.GoldServed);
         if (Volume != null) Volume.Enabled = false;
         if (ps != null) ps.Play();
         if (confity != null) confity.Play();
@@ -336,6 +337,7 @@ public partial class CarVO : Component
     public void ServiceCompletedNotcompletd()
     {
         if (!is_Gold_Car || isservicefinish) return;
+        RunStats.Add(RunCounter.GoldTimedOut);
         if (is_ai_player) ReleaseWorker();
         Leave();
     }

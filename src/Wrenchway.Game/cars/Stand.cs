@@ -72,7 +72,13 @@ public class Stand : Component
         var vo = ring.GetComponent<CarVO>();
         if (vo != null && vo.is_Gold_Car)
         {
-            if (VipTimer_obj != null) VipTimer_obj.SetActive(true);
+            if (VipTimer_obj != null)
+            {
+                // The bar is handed its car: it does not rely on the ring being reported inside it.
+                var bar = VipTimer_obj.GetComponent<VipTimer>();
+                if (bar != null) bar.carvo = vo;
+                VipTimer_obj.SetActive(true);
+            }
             TutorialManager.Instance.FocusOn(FocusView.GoldCar, FocusView.Hold);
         }
     }

@@ -25,6 +25,7 @@ public static class LevelBuilder
         var hud = Hud.Build(scene, pc, camera, data);
         StarHud.Build(hud, pc, camera, data, devAids);
         ScreensLayout.Build(scene, data);
+        TimersLayout.Build(scene, world.Transform, hud, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
     }
 }

@@ -129,12 +129,7 @@ public static class Road
         ringPoint.Transform.Position = new Vector3(RingX, 0, z);
         stand.Stand_Box_point = ringPoint.Transform;
 
-        var vip = Shapes.Empty(t, "VipTimer", Vector3.Zero);
-        vip.Transform.Position = new Vector3(RingX, 0f, z - 2.1f);
-        Shapes.Box(vip.Transform, "Plate", new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.04f, 1.7f), new Color(0.95f, 0.78f, 0.2f));
-        Shapes.Box(vip.Transform, "Bar", new Vector3(0f, 0.06f, 0f), new Vector3(1.6f, 0.03f, 0.3f), new Color(0.3f, 0.2f, 0.05f));
-        vip.SetActive(false);
-        stand.VipTimer_obj = vip;
+        stand.VipTimer_obj = TimersLayout.VipBar(t, RingX, z);
         return stand;
     }
 

@@ -1,29 +1,326 @@
+using System.Collections;
+using System.Globalization;
+using Wrenchway.Platform;
+
 namespace Wrenchway.Game;
 
 /// <summary>
-/// The environment timers: the advertising rhythm, the power-up rotation and the gold car's VIP
-/// countdown. Only what the screens and the cars call exists so far; the countdowns, the banner and
-/// the offers come with the timers themselves.
+/// The environment timers: the advertising rhythm, the gold car's VIP countdown, the station's floor
+/// look and the settings button. Both countdowns run on the coarse tick (<see cref="TickTimer.OnTick"/>):
+/// the ad break reads game time on each tick, so it lasts 75 s of play; the VIP countdown subtracts
+/// the frame time once per tick, so its 20 units last 1201 ticks (about 410 s with the one tick
+/// source, less with customers about), and the VIP bar (<see cref="VipTimer"/>) counts the same ticks.
+/// Nothing counts while the scene is not stepped (paused, in the background, under an advertisement).
+///
+/// The ad break: 75 s after <see cref="TimeReset"/> (every rewarded video calls it) the widget hides and
+/// the reload popup runs "Reloading.", "Reloading..", "Reloading..." over 2.3 s, then the interstitial;
+/// its completion pays 50 coins and restarts the countdown.
+///
+/// Decisions:
+/// <list type="bullet">
+/// <item>An interstitial is asked for only when one is ready and no advertisement covers the screen;
+///   otherwise the countdown starts again at once, with no coins. Without this the break would stick
+///   for the run (no answer) or pay for an advertisement that never showed (an instant "completed").</item>
+/// <item><see cref="TimeReset"/> ends a reload that is under way: a video during the reload postpones
+///   the interstitial by a full 75 s, as a video at any other moment does.</item>
+/// <item>One claim per interstitial: only the answer to the latest request pays, and only once.</item>
+/// <item>The VIP text never reads below 0:00 (the last tick takes the countdown just under zero).</item>
+/// <item>The chosen floor is put on the floors at start; a saved floor outside the list shows floor 0
+///   and leaves the record as it is.</item>
+/// <item>The start's interstitial is a warm-up: the network is asked to have one ready, and nothing shows.</item>
+/// <item>The power-up rotation's entry point <see cref="OnPowerup"/> is called once the first service
+///   is done; the offers themselves come with the ad-reward bags.</item>
+/// </list>
 /// </summary>
 public class Enviroments_Update : GenericS<Enviroments_Update>
 {
+    /// <summary>Seconds of play between two ad breaks, and the coins an ad break pays.</summary>
+    public const float AdBreakSeconds = 75f;
+    public const int InterstitialCoins = 50;
+    /// <summary>The VIP countdown's start (and the value it holds before its first start).</summary>
+    public const float VipStart = 20f, VipInitial = 30f;
+    public const string AdBreakPlacement = "AdBreak", VipPlacement = "VipTimer";
+    public static readonly string[] ReloadTexts = { "Reloading.", "Reloading..", "Reloading..." };
+
+    private static readonly Wait ReloadStep = Wait.Seconds(0.5f), ReloadLast = Wait.Seconds(0.8f);
+    /// <summary>"75" down to "0", by whole seconds left.</summary>
+    private static readonly string[] CounterTexts = MakeCounterTexts();
+
+    /// <summary>Raised by nothing; store items listen to it.</summary>
+    public static event Action OnUPdateUI { add => UiChanged.Add(value); remove => UiChanged.Remove(value); }
+    private static readonly GameEvent UiChanged = new();
+
     /// <summary>The VIP countdown has run out. Subscribers: every shown car ring and every VIP bar.</summary>
     public static event Action OntimerCompleted { add => TimerRanOut.Add(value); remove => TimerRanOut.Remove(value); }
     private static readonly GameEvent TimerRanOut = new();
+
+    // ---- floors -------------------------------------------------------------------------------
+
+    /// <summary>The station's four floors.</summary>
+    public ShapeRenderer Floor, Floor2, floor3, floor4;
+    /// <summary>The floor looks, by floor id.</summary>
+    public List<Material> floorMata = new();
+
+    // ---- ad break -----------------------------------------------------------------------------
+
+    /// <summary>Seconds into the current ad-break countdown.</summary>
+    public float currentTime;
+    /// <summary>The game time the countdown started at (moved on by pauses).</summary>
+    public double lastTime;
+    /// <summary>The game time the countdown was paused at.</summary>
+    public double pauseTime;
+    public bool isTiming;
+    /// <summary>The whole seconds left, and the countdown's fill (1 at the start).</summary>
+    public UIText ADCounterText;
+    public UIImage EnergyFillImage;
+    /// <summary>The countdown's widget on the in-game overlay.</summary>
+    public GameObject AdBreaker;
+    /// <summary>The reload popup, its picture (one of <see cref="Lst_AdBreakerIcon"/>, sprite names) and its text.</summary>
+    public GameObject ReloadingPopUp;
+    public UIImage AdBreakerIcon;
+    public List<string> Lst_AdBreakerIcon = new();
+    public UIText RelodingText;
+
+    // ---- VIP countdown ------------------------------------------------------------------------
+
+    public float timeRemaining = VipInitial;
+    public bool isTimerON;
+    public UIText timerText;
+
+    private Action _onTick;
+    private SequenceHandle _reload;
+    private string _reloadIdle = "";
+    private int _shownCounter = -1, _shownVip = -1;
+    // Counts requests, so that only the answer to the latest one counts, and only once.
+    private int _interstitialOffer, _interstitialPaid, _vipVideo;
+
+    protected override void OnCreated() => _onTick = Check;
+
+    protected override void OnEnabled() => TickTimer.OnTick += _onTick;
+
+    protected override void OnDisabled() => TickTimer.OnTick -= _onTick;
+
+    protected override void OnStarted()
+    {
+        if (RelodingText != null) _reloadIdle = RelodingText.Text;
+        TimeReset();
+        Env.Ads.PrepareInterstitial();
+        UpdateFloor(false, true, 0);
+    }
 
     public void ShowBannerAD() { }
 
     public void HideBannerAD() { }
 
-    /// <summary>A rewarded video has closed: the advertising rhythm starts counting again (comes with the timers).</summary>
-    public void TimeReset() { }
+    // ---- the tick -----------------------------------------------------------------------------
 
-    /// <summary>Starts the VIP countdown (a gold car has parked).</summary>
-    public void AciveTimer() { }
+    /// <summary>The coarse-tick step: the ad break, then the VIP countdown.</summary>
+    public void Check()
+    {
+        if (isTiming)
+        {
+            currentTime = (float)(Env.Time.Time - lastTime);
+            if (EnergyFillImage != null) EnergyFillImage.FillAmount = 1f - currentTime / AdBreakSeconds;
+            if (currentTime < AdBreakSeconds) ShowCounter(CounterTexts.Length - 1 - (int)currentTime);
+            if (currentTime > AdBreakSeconds)
+            {
+                timepause();
+                _reload = StartSequence(Reload());
+            }
+        }
+        VipStep();
+    }
 
-    /// <summary>Offers the next power-up (first called once the first service is done).</summary>
+    // ---- ad break -----------------------------------------------------------------------------
+
+    /// <summary>Starts the ad-break countdown again from 75 (any reload under way ends).</summary>
+    public void TimeReset()
+    {
+        if (_reload.IsValid) StopSequence(_reload);
+        _reload = default;
+        if (AdBreaker != null) AdBreaker.SetActive(true);
+        if (ReloadingPopUp != null) ReloadingPopUp.SetActive(false);
+        if (EnergyFillImage != null) EnergyFillImage.FillAmount = 1f;
+        lastTime = Env.Time.Time;
+        currentTime = 0f;
+        isTiming = true;
+        ShowCounter(CounterTexts.Length - 1);
+    }
+
+    public void timepause()
+    {
+        if (AdBreaker != null) AdBreaker.SetActive(false);
+        isTiming = false;
+        pauseTime = Env.Time.Time;
+    }
+
+    public void timeresume()
+    {
+        isTiming = true;
+        lastTime += Env.Time.Time - pauseTime;
+    }
+
+    private IEnumerator Reload()
+    {
+        if (AdBreakerIcon != null && Lst_AdBreakerIcon.Count > 0)
+            AdBreakerIcon.Sprite = Lst_AdBreakerIcon[Env.Random.Next(0, Lst_AdBreakerIcon.Count)];
+        if (RelodingText != null) RelodingText.Text = _reloadIdle;
+        if (ReloadingPopUp != null) ReloadingPopUp.SetActive(true);
+        yield return ReloadStep;
+        for (int i = 0; i < ReloadTexts.Length; i++)
+        {
+            if (RelodingText != null) RelodingText.Text = ReloadTexts[i];
+            yield return i < ReloadTexts.Length - 1 ? ReloadStep : ReloadLast;
+        }
+        _reload = default;
+        InterstitialAdShow();
+        // A completion that came at once has already hidden the popup and restarted the countdown.
+        if (ReloadingPopUp != null) ReloadingPopUp.SetActive(false);
+    }
+
+    /// <summary>Asks for the ad break's interstitial: its completion pays 50 coins and restarts the countdown.</summary>
+    public void InterstitialAdShow()
+    {
+        var ads = Env.Ads;
+        if (ads.IsShowing || !ads.IsInterstitialReady)
+        {
+            TimeReset();
+            return;
+        }
+        int offer = ++_interstitialOffer;
+        ads.ShowInterstitial(AdBreakPlacement, () => InterstitialClosed(offer));
+    }
+
+    private void InterstitialClosed(int offer)
+    {
+        if (IsDestroyed || offer != _interstitialOffer || offer == _interstitialPaid) return;
+        _interstitialPaid = offer;
+        PlayerController.Instance.coin += InterstitialCoins;
+        RunStats.Add(RunCounter.Interstitials);
+        TimeReset();
+    }
+
+    private void ShowCounter(int seconds)
+    {
+        seconds = Math.Clamp(seconds, 0, CounterTexts.Length - 1);
+        if (seconds == _shownCounter || ADCounterText == null) return;
+        _shownCounter = seconds;
+        ADCounterText.Text = CounterTexts[seconds];
+    }
+
+    private static string[] MakeCounterTexts()
+    {
+        var texts = new string[(int)AdBreakSeconds + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    // ---- power-ups ----------------------------------------------------------------------------
+
+    /// <summary>Offers the next power-up (first called once the first service is done); the offers come with the ad-reward bags.</summary>
     public void OnPowerup() { }
 
-    /// <summary>The VIP countdown ran out: every gold car still unserved leaves.</summary>
-    public void TimerCompleted() => TimerRanOut.Raise();
+    // ---- VIP countdown ------------------------------------------------------------------------
+
+    /// <summary>Starts the VIP countdown (a gold car has parked).</summary>
+    public void AciveTimer()
+    {
+        timeRemaining = VipStart;
+        isTimerON = true;
+        _shownVip = -1;
+        ShowVipText();
+        UIController.Instance.ShowThisScreen(ScreenType.ViPTimer);
+    }
+
+    private void VipStep()
+    {
+        if (!isTimerON) return;
+        if (timeRemaining > 0f)
+        {
+            timeRemaining -= Env.Time.DeltaTime;
+            ShowVipText();
+        }
+        else
+        {
+            isTimerON = false;
+            TimerCompleted();
+        }
+    }
+
+    /// <summary>The VIP countdown ran out: every gold car still unserved leaves, and the VIP bars hide.</summary>
+    public void TimerCompleted()
+    {
+        UIController.Instance.HideThisScreen(ScreenType.ViPTimer);
+        TimerRanOut.Raise();
+        isTimerON = false;
+    }
+
+    /// <summary>The VIP bar is full: the countdown ends without its event, and one rewarded video plays, whatever it reports.</summary>
+    public void TimerStop()
+    {
+        UIController.Instance.HideThisScreen(ScreenType.ViPTimer);
+        isTimerON = false;
+        int video = ++_vipVideo;
+        Env.Ads.ShowRewarded(VipPlacement, _ => VipVideoClosed(video));
+    }
+
+    /// <summary>The gold car went some other way: the countdown ends quietly, with no event and no video.</summary>
+    public void VipCountdownOff()
+    {
+        if (!isTimerON) return;
+        UIController.Instance.HideThisScreen(ScreenType.ViPTimer);
+        isTimerON = false;
+    }
+
+    private void VipVideoClosed(int video)
+    {
+        if (IsDestroyed || video != _vipVideo) return;
+        _vipVideo++;
+        TimeReset();
+    }
+
+    private void ShowVipText()
+    {
+        if (timerText == null) return;
+        float t = MathF.Max(timeRemaining, 0f);
+        int whole = (int)MathF.Floor(t);
+        if (whole == _shownVip) return;
+        _shownVip = whole;
+        timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
+    }
+
+    // ---- floors and settings ------------------------------------------------------------------
+
+    /// <summary>A store selection: type 2 a floor (shown at once unless <paramref name="t"/>), type 1 a character.</summary>
+    public void UpdateSelecetdValue(int type, int Svalu, bool t, int id)
+    {
+        if (type == 2)
+        {
+            DataManager.Instance.data.FloorSelecetdLevel = id;
+            if (!t) UpdateFloor(false, true, 0);
+        }
+        else if (type == 1)
+        {
+            Env.Prefs.SetInt(SpleshScreen.CharacterKey, id);
+        }
+    }
+
+    /// <summary>Puts the selected floor look on the four floors (floor 0 when the selection is not in the list).</summary>
+    public void UpdateFloor(bool isChnage, bool isC, int id)
+    {
+        if (floorMata.Count == 0) return;
+        int selected = DataManager.Instance.data.FloorSelecetdLevel;
+        var look = floorMata[(uint)selected < (uint)floorMata.Count ? selected : 0];
+        if (Floor != null) Floor.Material = look;
+        if (Floor2 != null) Floor2.Material = look;
+        if (floor3 != null) floor3.Material = look;
+        if (floor4 != null) floor4.Material = look;
+    }
+
+    /// <summary>The settings button: a medium pulse and the platform's settings popup.</summary>
+    public void settingManagerBtn()
+    {
+        Haptic.Medium();
+        Env.Services.Settings.Show();
+    }
 }

@@ -18,6 +18,14 @@ public interface IAdvertising
     void ShowInterstitial(string placement, Action onClosed);
     /// <summary>True while an advertisement covers the game.</summary>
     bool IsShowing { get; }
+    /// <summary>Asks the network to have an interstitial ready for later; nothing shows.</summary>
+    void PrepareInterstitial() { }
+}
+
+/// <summary>The platform's own settings popup (sound, vibration and the like), opened from the game.</summary>
+public interface ISettingsPopup
+{
+    void Show();
 }
 
 public interface IAnalytics
@@ -56,6 +64,7 @@ public sealed class ServiceSet
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
     public ILog Log { get; set; } = new MemoryLog();
+    public ISettingsPopup Settings { get; set; } = new CountingSettingsPopup();
     /// <summary>
     /// The persistent data folder (save file, preferences, logs). The program sets it; the default is
     /// a fresh folder under the temporary folder, so that every headless scene starts from no save.
@@ -76,17 +85,89 @@ public sealed class RecordingHaptics : IHaptics
     public int Count(HapticStrength s) { int n = 0; foreach (var i in Impacts) if (i == s) n++; return n; }
 }
 
-/// <summary>Advertising that answers at once with a chosen outcome; for tests and headless runs.</summary>
+/// <summary>What a scripted advertising service answers: videos earned, videos declined, or nothing available.</summary>
+public enum AdAnswer { Earned, Declined, Unavailable }
+
+/// <summary>
+/// Advertising with a chosen outcome; for tests and headless runs. It answers inside the Show call
+/// unless <see cref="Deferred"/> is set: then it holds every request (and <see cref="IsShowing"/> is
+/// true) until the test answers it with <see cref="AnswerRewarded"/> or <see cref="CompleteInterstitial"/>,
+/// once, twice or never. A request made while one is held is answered at once, "not earned" or
+/// "completed", as a network does while it covers the screen. A video that is not ready is answered
+/// "not earned".
+/// </summary>
 public sealed class ScriptedAdvertising : IAdvertising
 {
+    private readonly List<Action<bool>> _heldRewarded = new();
+    private readonly List<Action> _heldInterstitials = new();
+
+    public ScriptedAdvertising() { }
+
+    /// <summary>Answers as <paramref name="answer"/> says: earned, declined (not earned), or nothing ready.</summary>
+    public ScriptedAdvertising(AdAnswer answer)
+    {
+        RewardEarned = answer == AdAnswer.Earned;
+        IsRewardedReady = IsInterstitialReady = answer != AdAnswer.Unavailable;
+    }
+
     public bool RewardEarned { get; set; } = true;
     public bool IsRewardedReady { get; set; } = true;
     public bool IsInterstitialReady { get; set; } = true;
-    public bool IsShowing => false;
+    /// <summary>Hold every request until the test answers it.</summary>
+    public bool Deferred { get; set; }
+    public bool IsShowing => _heldRewarded.Count > 0 || _heldInterstitials.Count > 0;
     public int RewardedShown { get; private set; }
     public int InterstitialsShown { get; private set; }
-    public void ShowRewarded(string placement, Action<bool> onClosed) { RewardedShown++; onClosed(RewardEarned); }
-    public void ShowInterstitial(string placement, Action onClosed) { InterstitialsShown++; onClosed(); }
+    public int InterstitialsPrepared { get; private set; }
+    /// <summary>The placement of every request, in order.</summary>
+    public List<string> Placements { get; } = new();
+    public int HeldRewarded => _heldRewarded.Count;
+    public int HeldInterstitials => _heldInterstitials.Count;
+
+    public void ShowRewarded(string placement, Action<bool> onClosed)
+    {
+        RewardedShown++;
+        Placements.Add(placement);
+        if (Deferred && !IsShowing) _heldRewarded.Add(onClosed);
+        else onClosed(RewardEarned && IsRewardedReady && !IsShowing);
+    }
+
+    public void ShowInterstitial(string placement, Action onClosed)
+    {
+        InterstitialsShown++;
+        Placements.Add(placement);
+        if (Deferred && !IsShowing) _heldInterstitials.Add(onClosed);
+        else onClosed();
+    }
+
+    public void PrepareInterstitial() => InterstitialsPrepared++;
+
+    /// <summary>Answers the oldest held video (<paramref name="twice"/>: its callback runs a second time).</summary>
+    public void AnswerRewarded(bool earned, bool twice = false)
+    {
+        if (_heldRewarded.Count == 0) throw new InvalidOperationException("No rewarded video is held.");
+        var onClosed = _heldRewarded[0];
+        _heldRewarded.RemoveAt(0);
+        onClosed(earned);
+        if (twice) onClosed(earned);
+    }
+
+    /// <summary>Completes the oldest held interstitial (<paramref name="twice"/>: its callback runs a second time).</summary>
+    public void CompleteInterstitial(bool twice = false)
+    {
+        if (_heldInterstitials.Count == 0) throw new InvalidOperationException("No interstitial is held.");
+        var onClosed = _heldInterstitials[0];
+        _heldInterstitials.RemoveAt(0);
+        onClosed();
+        if (twice) onClosed();
+    }
+}
+
+/// <summary>A settings popup that only counts how often it was asked for; the headless default.</summary>
+public sealed class CountingSettingsPopup : ISettingsPopup
+{
+    public int Shown { get; private set; }
+    public void Show() => Shown++;
 }
 
 public sealed class RecordingAnalytics : IAnalytics

@@ -10,7 +10,8 @@ public class AutoplayTests
 {
     private static (Scene scene, AutoplayBot bot) NewGame()
     {
-        var scene = GameSetup.CreateScene(new ServiceSet(), 0);
+        // No ad break pays meanwhile: these tests count coins exactly over minutes of play.
+        var scene = GameSetup.CreateScene(new ServiceSet { Advertising = new ScriptedAdvertising { IsInterstitialReady = false } }, 0);
         return (scene, new AutoplayBot(scene));
     }
 
