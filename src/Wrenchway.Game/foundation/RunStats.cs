@@ -9,6 +9,10 @@ public enum RunCounter
     CoinsPaidToPiles,
     CoinsCollected,
     PaidIntoZones,
+    // The fuel chain and the bins.
+    BarrelsUnloaded,
+    NozzlesHandedOut,
+    ItemsBinned,
 }
 
 /// <summary>
@@ -19,7 +23,8 @@ public enum RunCounter
 public static class RunStats
 {
     /// <summary>The summary's name of each counter, by <see cref="RunCounter"/>.</summary>
-    private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones" };
+    private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones",
+        "barrels_unloaded", "nozzles_handed_out", "items_binned" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;
