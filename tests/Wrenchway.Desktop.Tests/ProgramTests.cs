@@ -29,7 +29,7 @@ public class ProgramTests
         Assert.True(Directory.Exists(data));
     }
 
-    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+)$");
+    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+)( [a-z_]+=\d+)*$");
     private static readonly Regex SaveLine = new(@"^save: coins=(\d+) paid_into_zones=(\d+) earned=(\d+)$");
 
     [Fact]

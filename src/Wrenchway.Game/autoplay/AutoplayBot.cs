@@ -12,7 +12,7 @@ namespace Wrenchway.Game;
 /// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
 /// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     private const float ReplanPeriod = 0.2f;
     private const float ArriveRadius = 0.35f;
@@ -106,6 +106,7 @@ public sealed class AutoplayBot
         var pile = RichestPile();
         int tyresReady = rack == null ? 0 : rack.TyresStack.Count;
         int rimsInMachine = machine == null ? 0 : machine.RimIndex;
+        if (ChooseFuel(p, rack, out goal) is { } fuel) return fuel;
 
         if (p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre)
         {
@@ -124,7 +125,7 @@ public sealed class AutoplayBot
             return ZoneCentre(machine);
         }
 
-        if (p.Tyres.Count > 0 || p.Barel.Count > 0 || p.isFuel)
+        if (p.Tyres.Count > 0 || p.Barel.Count > 0 || (p.isFuel && p.Fullpipe != null))
         {
             // Something this bot does not deliver yet: stand still rather than wander.
             goal = "idle (carrying something else)";
@@ -135,8 +136,10 @@ public sealed class AutoplayBot
         if (heap != null && !p.tutorialMOneyCOlection) { goal = "take the first money"; return ZoneCentre(heap); }
         var zone = AffordableZone(p, heap);
         if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
+        if (FetchBarrels(p, true, out goal) is { } urgent) return urgent;
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
+        if (FetchBarrels(p, false, out goal) is { } barrels) return barrels;
         if (rims != null && machine != null && tyresReady + rimsInMachine < 8) { goal = "take rims"; return ZoneCentre(rims); }
         if (pile != null) { goal = "collect money"; return ZoneCentre(pile); }
         goal = "wait at the rack";
