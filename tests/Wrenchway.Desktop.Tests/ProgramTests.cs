@@ -55,7 +55,7 @@ public class ProgramTests
         Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "60", "--data-dir", data }, second, new StringWriter()));
         lines = second.ToString().TrimEnd().Split('\n');
         Assert.Equal(2, lines.Length);
-        Assert.Equal("run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0", lines[0]);
+        Assert.Matches(@"^run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0( [a-z_]+=0)*$", lines[0]);
         Assert.Equal(save.Value, lines[1]);
     }
 
