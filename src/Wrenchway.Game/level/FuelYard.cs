@@ -98,6 +98,12 @@ public static class FuelYard
         var nozzle = Nozzle(holster, f);
         nozzle.Transform.LocalRotation = rest.LocalRotation;
         pump.FuelPipe = nozzle;
+        pump.HoseStart = Shapes.Empty(p, "HoseStart", new Vector3(-0.38f, 0.8f, -0.15f)).Transform;
+        var hose = Shapes.Empty(p, "HoseLine", Vector3.Zero);
+        Shapes.Add(hose.Transform, "Tube", ShapeKind.Cylinder, new Vector3(0f, 0f, 0.5f), new Vector3(0.06f, 1f, 0.06f), Color.FromHex(look.trimColor))
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        hose.SetActive(false);
+        pump.Hose = hose.Transform;
         pump.FuleParant = holster;
         pump.TempFuel = rest;
 
@@ -120,11 +126,13 @@ public static class FuelYard
     private static GameObject Nozzle(Transform parent, LevelData.FuelData f)
     {
         var nozzle = Shapes.Empty(parent, "FuelPipe", Vector3.Zero);
+        // Big enough to read in the player's hand from the camera's height.
+        nozzle.Transform.LocalScale = new Vector3(1.6f);
         var color = Color.FromHex(f.nozzleColor);
-        Shapes.Add(nozzle.Transform, "Grip", ShapeKind.Box, Vector3.Zero, new Vector3(0.09f, 0.22f, 0.07f), color);
+        Shapes.Add(nozzle.Transform, "Grip", ShapeKind.Box, Vector3.Zero, new Vector3(0.09f, 0.22f, 0.07f), Color.FromHex(f.fuelColor));
         Shapes.Add(nozzle.Transform, "Spout", ShapeKind.Cylinder, new Vector3(0f, 0.14f, 0.08f), new Vector3(0.04f, 0.2f, 0.04f), Color.FromHex(f.barrelBandColor))
             .Transform.LocalEulerAngles = new Vector3(60f, 0f, 0f);
-        Shapes.Add(nozzle.Transform, "Lever", ShapeKind.Box, new Vector3(0f, -0.02f, 0.06f), new Vector3(0.05f, 0.12f, 0.02f), Color.FromHex(f.fuelColor));
+        Shapes.Add(nozzle.Transform, "Lever", ShapeKind.Box, new Vector3(0f, -0.02f, 0.06f), new Vector3(0.05f, 0.12f, 0.02f), color);
         return nozzle;
     }
 
@@ -184,8 +192,8 @@ public static class FuelYard
     /// <summary>The station's two bins, at its workers' bin points (there from the start).</summary>
     public static void BuildBins(Transform parent, SubStand sub, LevelData data)
     {
-        Bin(parent, "Dustbin Front", sub.dustbin_pos_front, true, new Vector3(0.3f, 0f, 0.45f), data);
-        Bin(parent, "Dustbin Back", sub.dustbin_pos_back, false, new Vector3(0f, 0f, -0.45f), data);
+        Bin(parent, "Dustbin Front", sub.dustbin_pos_front, true, new Vector3(1f, 0f, 0.1f), data);
+        Bin(parent, "Dustbin Back", sub.dustbin_pos_back, false, new Vector3(1f, 0f, -0.1f), data);
     }
 
     /// <summary>A bin standing <paramref name="binOffset"/> from its point, its zone round the point.</summary>
@@ -199,10 +207,10 @@ public static class FuelYard
         bin.isfront = front;
         bin.isback = !front;
         var body = Color.FromHex(f.binColor);
-        Shapes.Add(t, "Can", ShapeKind.Cylinder, binOffset + new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.9f, 0.6f), body);
-        Shapes.Add(t, "Lid", ShapeKind.Cylinder, binOffset + new Vector3(0f, 0.93f, 0f), new Vector3(0.66f, 0.06f, 0.66f), Color.FromHex(f.binLidColor));
-        Shapes.Add(t, "Band", ShapeKind.Cylinder, binOffset + new Vector3(0f, 0.6f, 0f), new Vector3(0.62f, 0.08f, 0.62f), Color.White);
-        bin.dustbin = Shapes.Empty(t, "Mouth", binOffset + new Vector3(0f, 0.8f, 0f)).Transform;
+        Shapes.Add(t, "Can", ShapeKind.Cylinder, binOffset + new Vector3(0f, 0.55f, 0f), new Vector3(0.8f, 1.1f, 0.8f), body);
+        Shapes.Add(t, "Lid", ShapeKind.Cylinder, binOffset + new Vector3(0f, 1.13f, 0f), new Vector3(0.88f, 0.07f, 0.88f), Color.FromHex(f.binLidColor));
+        Shapes.Add(t, "Band", ShapeKind.Cylinder, binOffset + new Vector3(0f, 0.75f, 0f), new Vector3(0.82f, 0.09f, 0.82f), Color.White);
+        bin.dustbin = Shapes.Empty(t, "Mouth", binOffset + new Vector3(0f, 1f, 0f)).Transform;
         var zone = SupplyKit.Zone(go, Vector3.Zero, BinZoneSize, data);
         bin.glow = zone.glow;
         var spot = Shapes.Empty(t, "RefPose", Vector3.Zero).Transform;

@@ -44,6 +44,8 @@ public class FuelShope : SupplyPoint
     public Transform FuleParant, TempFuel;
     public GameObject glow;
     public Transform refPose;
+    /// <summary>The hose drawn from <see cref="HoseStart"/> to the nozzle while it is out: a root whose local +Z is stretched to the length.</summary>
+    public Transform Hose, HoseStart;
     /// <summary>The tank that feeds this pump.</summary>
     public DropBarel dropBarel;
     /// <summary>The nozzle is out of the pump: carried, or on a car.</summary>
@@ -101,6 +103,24 @@ public class FuelShope : SupplyPoint
         IsPickUpStart(false);
         IsPickUpStart_ai(false);
         IsPickUpStart_ai_Petrol(false);
+    }
+
+    /// <summary>While the nozzle is out, the hose runs from the pump to it.</summary>
+    protected override void OnLateFrame()
+    {
+        if (Hose == null || HoseStart == null || FuelPipe == null) return;
+        if (Hose.GameObject.ActiveSelf != isBring) Hose.GameObject.SetActive(isBring);
+        if (!isBring) return;
+        var from = HoseStart.Position;
+        var to = FuelPipe.Transform.Position;
+        var along = to - from;
+        float length = along.Length();
+        if (length < 1e-3f) return;
+        Hose.Position = from;
+        var up = MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitX : Vector3.UnitY;
+        Hose.Rotation = MathUtil.LookRotation(along / length, up);
+        float parentScale = Hose.Parent != null ? Hose.Parent.LossyScale.Z : 1f;
+        Hose.LocalScale = new Vector3(1f, 1f, length / parentScale);
     }
 
     // ---- the tick -------------------------------------------------------------------------

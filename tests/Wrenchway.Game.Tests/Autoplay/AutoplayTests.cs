@@ -114,12 +114,7 @@ public class AutoplayTests
     public void From_the_fuel_pump_on_the_bot_carries_barrels_to_the_tank_fuels_cars_and_never_idles_with_a_load()
     {
         var data = LevelData.Load();
-        data.supply.firstPurchasesPaid = false;
-        data.save.isFirstLaunch = false;
-        for (int k = 0; k <= SlotTable.Petrol; k++) data.save.stands[0].unlock[k] = true;
-        data.save.isstand = true;
-        data.save.island1 = data.save.isarea1 = true;
-        data.save.UnlockStarLevel = 1;
+        Supply.FuelLevel.BoughtUpToThePump(data);
         // The hints of the tyre chain have been shown: the rim shop and the rack are out.
         for (int k = 0; k <= TutorialStep.CarAtStand; k++) data.save.Tutorials[k] = true;
         var scene = GameSetup.CreateScene(new ServiceSet(), data, 0);

@@ -224,6 +224,20 @@ public class FuelChainTests
         }
     }
 
+    [Fact]
+    public void A_worker_starting_a_fill_uses_one_barrel_of_its_stands_tank_and_an_empty_tank_stays_at_0()
+    {
+        using var level = FuelLevel.Create();
+        level.StockTank(1);
+        var worker = new GameObject("Worker", level.Scene) { Tag = Tags.HelperPetrol }.AddComponent<AIHelper>();
+        worker.MovePetroll();
+        Assert.Equal(0, level.Tank().BeralIndex);
+        worker.MovePetroll();
+        Assert.Equal(0, level.Tank().BeralIndex);
+        level.Step(90);
+        Assert.Equal(0f, level.Tank().BeralStack[0].GetComponent<LiquidFill>().Opacity);
+    }
+
     internal static StandInWorker Worker(ServiceLevel level, string tag, string role, Vector3 at)
     {
         var worker = StandInWorker.Create(level.Scene, tag, at);

@@ -14,14 +14,20 @@ public static class FuelLevel
 
     public static ServiceLevel Create(Action<LevelData> tune = null, string folder = null) => new(d =>
     {
+        BoughtUpToThePump(d);
+        tune?.Invoke(d);
+    }, folder);
+
+    /// <summary>A save with slots 0-9 bought and the first area open.</summary>
+    public static void BoughtUpToThePump(LevelData d)
+    {
         d.supply.firstPurchasesPaid = false;
         for (int k = 0; k <= SlotTable.Petrol; k++) d.save.stands[0].unlock[k] = true;
         d.save.isFirstLaunch = false;
         d.save.isstand = true;
         d.save.island1 = d.save.isarea1 = true;
         d.save.UnlockStarLevel = 1;
-        tune?.Invoke(d);
-    }, folder);
+    }
 
     public static FuelShope Pump(this ServiceLevel level) => level.Station0.fuelShope;
     public static DropBarel Tank(this ServiceLevel level) => level.Station0.fuelShope.dropBarel;
