@@ -48,8 +48,8 @@ public sealed partial class AutoplayBot
             return null;
         }
 
-        // Tyres while fuel flows: top up at the rack, out of every ring, until the car is full.
-        if (p.IsFillPetrol && p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre && rack != null)
+        // While fuel flows nothing but tyres can be taken, and no ring serves: wait for tyres at the rack.
+        if (p.IsFillPetrol && rack != null && (p.Pile.IsEmptyHanded ? AnyCarWants(ServiceType.Tyre) : p.My_servicetype == ServiceType.Tyre))
         { goal = "tyres while fuel flows"; return ZoneCentre(rack); }
 
         if (!p.isFuel && p.Pile.IsEmptyHanded && pump != null && !pump.isBring && fuelCar != null && tank != null && tank.BeralIndex > 0)
