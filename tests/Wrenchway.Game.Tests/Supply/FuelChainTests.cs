@@ -325,6 +325,7 @@ public class FuelChainTests
     [InlineData(2, 4, 6)]
     [InlineData(3, 2, 5)]
     [InlineData(1, 0, 1)]
+    [InlineData(2, 5, 6)] // a level past the slots built opens every slot and reads none beyond
     public void The_tank_opens_its_default_slots_and_one_per_pump_level_all_showing_empty(int defaultSlots, int pumpLevel, int slots)
     {
         using var level = FuelLevel.Create(d => { d.supply.defualtbarel_num = defaultSlots; d.save.Petroll_Upgrade = pumpLevel; });
