@@ -170,6 +170,22 @@ public class FuelChainTests
         Assert.False(pump.Boundry.ActiveSelf, "the boundary is the player's");
     }
 
+    [Fact]
+    public void While_the_player_holds_the_nozzle_a_front_workers_bar_stands_still()
+    {
+        using var level = FuelLevel.Create();
+        var pump = level.Pump();
+        level.StockTank(2);
+        level.WalkTo(FuelLevel.PumpSpot);
+        level.StepUntil(() => level.Player.isFuel, 60 * 30, "the nozzle");
+        level.WalkTo(FuelLevel.Clear);
+        var worker = Worker(level, Tags.Helper, "tyre", FuelLevel.PumpSpot);
+        level.StepTicks(80);
+        Assert.True(pump.isPickUp_ai);
+        Assert.Equal(0f, pump.Fillamount_ai);
+        Assert.False(worker.isFuel);
+    }
+
     [Theory]
     [InlineData(Tags.Helper, "tyres", "tyre_pos")]
     [InlineData(Tags.Helper, "fuel", "again")]
