@@ -29,7 +29,7 @@ public class ProgramTests
         Assert.True(Directory.Exists(data));
     }
 
-    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+) gold_served=(\d+) gold_timed_out=(\d+) interstitials=(\d+)$");
+    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+)( [a-z_]+=\d+)*$");
     private static readonly Regex SaveLine = new(@"^save: coins=(\d+) paid_into_zones=(\d+) earned=(\d+)$");
 
     [Fact]
@@ -55,7 +55,7 @@ public class ProgramTests
         Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "60", "--data-dir", data }, second, new StringWriter()));
         lines = second.ToString().TrimEnd().Split('\n');
         Assert.Equal(2, lines.Length);
-        Assert.Equal("run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0 gold_served=0 gold_timed_out=0 interstitials=0", lines[0]);
+        Assert.Matches(@"^run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0( [a-z_]+=0)*$", lines[0]);
         Assert.Equal(save.Value, lines[1]);
     }
 
@@ -68,9 +68,9 @@ public class ProgramTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "5000", "--ads", answer, "--data-dir", TempFolder.Create() }, output, new StringWriter()));
-        var run = RunLine.Match(output.ToString().TrimEnd().Split('\n')[^2]);
-        Assert.True(run.Success, output.ToString());
-        Assert.Equal(interstitials.ToString(), run.Groups[8].Value);
+        var line = output.ToString().TrimEnd().Split('\n')[^2];
+        Assert.True(RunLine.IsMatch(line), output.ToString());
+        Assert.Equal(interstitials.ToString(), Regex.Match(line, @" interstitials=(\d+)").Groups[1].Value);
     }
 
     [Fact]

@@ -106,6 +106,7 @@ public sealed partial class AutoplayBot
         var pile = RichestPile();
         int tyresReady = rack == null ? 0 : rack.TyresStack.Count;
         int rimsInMachine = machine == null ? 0 : machine.RimIndex;
+        if (ChooseFuel(p, rack, out goal) is { } fuel) return fuel;
         var vip = ServeGoldCar(p, rack, tyresReady, out goal);
         if (vip != null) return vip;
 
@@ -126,7 +127,7 @@ public sealed partial class AutoplayBot
             return ZoneCentre(machine);
         }
 
-        if (p.Tyres.Count > 0 || p.Barel.Count > 0 || p.isFuel)
+        if (p.Tyres.Count > 0 || p.Barel.Count > 0 || (p.isFuel && p.Fullpipe != null))
         {
             // Something this bot does not deliver yet: stand still rather than wander.
             goal = "idle (carrying something else)";
@@ -137,8 +138,10 @@ public sealed partial class AutoplayBot
         if (heap != null && !p.tutorialMOneyCOlection) { goal = "take the first money"; return ZoneCentre(heap); }
         var zone = AffordableZone(p, heap);
         if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
+        if (FetchBarrels(p, true, out goal) is { } urgent) return urgent;
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
+        if (FetchBarrels(p, false, out goal) is { } barrels) return barrels;
         if (rims != null && machine != null && tyresReady + rimsInMachine < 8) { goal = "take rims"; return ZoneCentre(rims); }
         if (pile != null) { goal = "collect money"; return ZoneCentre(pile); }
         goal = "wait at the rack";

@@ -12,6 +12,10 @@ public enum RunCounter
     GoldServed,
     GoldTimedOut,
     Interstitials,
+    // The fuel chain and the bins.
+    BarrelsUnloaded,
+    NozzlesHandedOut,
+    ItemsBinned,
 }
 
 /// <summary>
@@ -23,7 +27,8 @@ public static class RunStats
 {
     /// <summary>The summary's name of each counter, by <see cref="RunCounter"/>.</summary>
     private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones",
-        "gold_served", "gold_timed_out", "interstitials" };
+        "gold_served", "gold_timed_out", "interstitials",
+        "barrels_unloaded", "nozzles_handed_out", "items_binned" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

@@ -88,7 +88,7 @@ public static class CarModels
         var bayCentre = new Vector3(0f, top, cabinFront + hoodLength / 2f);
         var repair = Repair(root.Transform, m, bayCentre, hoodLength, trim);
 
-        var petrolPos = Empty(root.Transform, "PetrolPos", new Vector3(-m.Width / 2f - 0.05f, top - 0.12f, -m.Length / 2f + 0.9f));
+        var petrolPos = Empty(root.Transform, "PetrolPos", new Vector3(m.Width / 2f + 0.05f, top - 0.12f, -m.Length / 2f + 0.9f));
 
         var normalRing = Ring(root.Transform, "Ring", false, look, new Vector3(0f, 0f, m.Length / 2f + 1.8f));
         var vipRing = Ring(root.Transform, "VipRing", true, look, new Vector3(0f, 0f, m.Length / 2f + 1.8f));
@@ -142,7 +142,7 @@ public static class CarModels
         }
         Box(body, "FrontBumper", new Vector3(0f, Clearance + 0.08f, m.Length / 2f + 0.04f), new Vector3(m.Width * 1.02f, 0.18f, 0.14f), trim);
         Box(body, "RearBumper", new Vector3(0f, Clearance + 0.08f, -m.Length / 2f - 0.04f), new Vector3(m.Width * 1.02f, 0.18f, 0.14f), trim);
-        Box(body, "FuelCap", new Vector3(-m.Width / 2f - 0.015f, top - 0.12f, -m.Length / 2f + 0.9f), new Vector3(0.04f, 0.16f, 0.16f), trim);
+        Box(body, "FuelCap", new Vector3(m.Width / 2f + 0.015f, top - 0.12f, -m.Length / 2f + 0.9f), new Vector3(0.04f, 0.16f, 0.16f), trim);
 
         if (m.Bed)
         {

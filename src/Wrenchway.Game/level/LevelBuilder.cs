@@ -15,6 +15,7 @@ public static class LevelBuilder
         var world = new GameObject("World", scene);
         StartArea.Build(world.Transform, data);
         var serviceArea = ServiceArea.Build(world.Transform, data, out var piles);
+        FuelYard.BuildBins(serviceArea.Transform, serviceArea.GetComponentInChildren<Station>().Sub(0), data);
         var cars = CarModels.Build(data);
         Road.Build(world.Transform, data, cars, piles);
         var player = PlayerSpawn.Build(world.Transform, data);

@@ -16,6 +16,7 @@ public sealed class LevelData
     public Dictionary<string, string> colors { get; set; } = new();
     public CarsData cars { get; set; } = new();
     public SupplyData supply { get; set; } = new();
+    public FuelData fuel { get; set; } = new();
     public ZonesData zones { get; set; } = new();
     public MoneyData money { get; set; } = new();
     public StarsData stars { get; set; } = new();
@@ -109,6 +110,10 @@ public sealed class LevelData
         /// switch for test levels). Off (the game's level): the player buys them in their zones.
         /// </summary>
         public bool firstPurchasesPaid { get; set; } = true;
+        /// <summary>The petrol machine's seconds between two barrels before the machine level is taken off.</summary>
+        public float Speed { get; set; } = 6f;
+        /// <summary>The tank's slots at pump level 0; it is built with 4 more for the upgrades.</summary>
+        public int defualtbarel_num { get; set; } = 2;
         /// <summary>Rims the machine's rack holds before the level's 2 x level + 2 is added at start.</summary>
         public int tyreMachineCapacity { get; set; }
         /// <summary>Scroll of the belt texture in texture units per second.</summary>
@@ -129,6 +134,24 @@ public sealed class LevelData
         public string fillColor { get; set; } = "#3fd46b";
         public string arrowColor { get; set; } = "#ffb020";
         public string maxColor { get; set; } = "#ff3b30";
+    }
+
+    /// <summary>The fuel chain's look (petrol machine, pump, tank) and the garbage bins.</summary>
+    public sealed class FuelData
+    {
+        /// <summary>Per model (the model shop's three): the petrol machine's paint and the tank's frame.</summary>
+        public string[] machineColors { get; set; } = { "#c8553d", "#3d8ec8", "#6b8e23" };
+        public string[] tankColors { get; set; } = { "#2b2d33", "#8a8f99", "#a0522d" };
+        public string barrelColor { get; set; } = "#2f6fd6";
+        public string barrelBandColor { get; set; } = "#f2f2f2";
+        /// <summary>An empty tank slot: a see-through vessel.</summary>
+        public string slotColor { get; set; } = "#cfe3f066";
+        public string fuelColor { get; set; } = "#f2a516";
+        public string nozzleColor { get; set; } = "#1f1f22";
+        public string boundaryColor { get; set; } = "#ffd23f99";
+        public string binColor { get; set; } = "#2e7d32";
+        public string binLidColor { get; set; } = "#1b4d1f";
+        public string emptyColor { get; set; } = "#ff8a00";
     }
 
     /// <summary>Money piles, notes, the tutorial heap and the back stack.</summary>

@@ -69,8 +69,8 @@ public static class MapAreas
         var sub = station.Sub(0);
         var map = Shapes.Empty(area, "Map", Vector3.Zero).Transform;
 
-        Collecter(map, sub, "Zone Barel", ServiceType.Barel, PetrolMachineUnit(data), data);
-        Collecter(map, sub, "Zone Petroll", ServiceType.Petroll, FuelPumpUnit(data), data);
+        Collecter(map, sub, "Zone Barel", ServiceType.Barel, FuelYard.PetrolMachineUnit(data), data);
+        Collecter(map, sub, "Zone Petroll", ServiceType.Petroll, FuelYard.FuelPumpUnit(data), data);
         var stand2 = Collecter(map, sub, "Zone Stand2", ServiceType.Stand2, SupplyModels.StandPost(data), data);
         stand2.MonyStand2 = piles.Length > 1 ? piles[1] : null;
         Collecter(map, sub, "Zone BackHelperBarel", ServiceType.BackHelperBarel, ServiceArea.Placeholder(map, ServiceType.BackHelperBarel, data), data);
@@ -155,37 +155,7 @@ public static class MapAreas
 
     // ---- what the collecting zones create -------------------------------------------------------
 
-    /// <summary>The petrol machine's unit: child 0 the machine (a boiler with a chimney), barrels beside it.</summary>
-    private static GameObject PetrolMachineUnit(LevelData data)
-    {
-        var look = data.zones;
-        var unit = SupplyKit.Unit("PetrolMachineUnit", "PetrolMachine", out var machine);
-        var paint = Color.FromHex(look.machinePaint);
-        Shapes.Add(machine, "Base", ShapeKind.Box, new Vector3(0.3f, 0.1f, 0f), new Vector3(3f, 0.2f, 2.4f), Color.FromHex(look.trimColor));
-        Shapes.Add(machine, "Boiler", ShapeKind.Box, new Vector3(0.6f, 1.1f, 0f), new Vector3(1.6f, 1.8f, 1.8f), paint);
-        Shapes.Add(machine, "Chimney", ShapeKind.Cylinder, new Vector3(1f, 2.6f, 0.5f), new Vector3(0.35f, 1.2f, 0.35f), Color.FromHex(look.trimColor));
-        Shapes.Add(machine, "Stripe", ShapeKind.Box, new Vector3(-0.21f, 1.5f, 0f), new Vector3(0.04f, 0.3f, 1.8f), Color.White);
-        for (int i = 0; i < 3; i++)
-            Shapes.Add(machine, "Barrel " + i, ShapeKind.Cylinder, new Vector3(-0.6f, 0.55f, -0.7f + 0.7f * i), new Vector3(0.55f, 0.7f, 0.55f), Color.FromHex(look.barrelColor));
-        return unit;
-    }
 
-    /// <summary>The fuel pump's unit: child 0 the pump (facing the stands, west), child 1 its barrel tank.</summary>
-    private static GameObject FuelPumpUnit(LevelData data)
-    {
-        var look = data.zones;
-        var unit = SupplyKit.Unit("FuelPumpUnit", "FuelPump", out var pump);
-        var paint = Color.FromHex(look.pumpPaint);
-        Shapes.Add(pump, "Island", ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(1.2f, 0.16f, 1.6f), Color.FromHex(look.plinthColor));
-        Shapes.Add(pump, "Body", ShapeKind.Box, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 1.6f, 0.9f), paint);
-        Shapes.Add(pump, "Screen", ShapeKind.Box, new Vector3(-0.36f, 1.4f, 0f), new Vector3(0.03f, 0.35f, 0.6f), Color.FromHex(look.glassColor));
-        Shapes.Add(pump, "Hose", ShapeKind.Torus, new Vector3(-0.38f, 0.8f, 0.25f), new Vector3(0.5f, 0.06f, 0.5f), Color.FromHex(look.trimColor)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        Shapes.Add(pump, "Top", ShapeKind.Box, new Vector3(0f, 1.82f, 0f), new Vector3(0.8f, 0.14f, 1f), Color.White);
-        var tank = Shapes.Empty(unit.Transform, "Tank", TankOffset).Transform;
-        Shapes.Add(tank, "Cradle", ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1.6f), Color.FromHex(look.trimColor));
-        Shapes.Add(tank, "Drum", ShapeKind.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(1f, 2f, 1f), Color.FromHex(look.barrelColor)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        return unit;
-    }
 
     /// <summary>The tool shop's unit: child 0 the shop, a kiosk with toolboxes on its counter, open to the west.</summary>
     private static GameObject ToolShopUnit(LevelData data)

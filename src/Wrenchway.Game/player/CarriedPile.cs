@@ -277,6 +277,33 @@ public sealed class CarriedPile
     }
 
     /// <summary>
+    /// Takes <paramref name="item"/> off the pile wherever it lies, with the kind recorded for it: the
+    /// entry of <see cref="services"/> at its place among the entries of its list's kinds. False, and
+    /// nothing changed, when the pile no longer holds it.
+    /// </summary>
+    public bool Drop(GameObject item)
+    {
+        if (item == null) return false;
+        var list = Tyres;
+        int index = Tyres.IndexOf(item);
+        if (index < 0) { list = Barel; index = Barel.IndexOf(item); }
+        if (index < 0) { list = Rim; index = Rim.IndexOf(item); }
+        if (index < 0) return false;
+        list.RemoveAt(index);
+        for (int i = 0, seen = 0; i < services.Count; i++)
+        {
+            if (!KindOf(list, services[i])) continue;
+            if (seen++ < index) continue;
+            services.RemoveAt(i);
+            break;
+        }
+        return true;
+    }
+
+    private bool KindOf(List<GameObject> list, ServiceType kind) =>
+        list == Tyres ? kind is ServiceType.Tyre or ServiceType.Toolbox : kind == (list == Barel ? ServiceType.Barel : ServiceType.Rim);
+
+    /// <summary>
     /// The top barrel goes into the tank: the slot's liquid shows at once, the barrel jumps into the
     /// slot and is used up when it lands, and only then is the slot counted as filled.
     /// </summary>

@@ -3,14 +3,17 @@ using Wrenchway.Platform;
 namespace Wrenchway.Game;
 
 /// <summary>
-/// The liquid of one tank slot. Only the filling that a barrel's arrival starts is here so far; the
-/// emptying by the pump comes with the supply points.
+/// The liquid of one tank slot: a barrel landing fills it, a fuelling empties it again.
+/// Decision: the running tween, filling or emptying, is kept in <see cref="t1"/>, so that each stops
+/// the other: a slot counted empty never ends up showing fuel, nor a filled one empty.
 /// </summary>
 public class BarelLiqued : Component
 {
+    public const float FullLevel = 0.73f, FillTime = 1.5f, EmptyTime = 1.3f;
+
     public LiquidFill liquidVolume;
     public ParticleEmitter bubble_efact;
-    /// <summary>The running emptying tween, or none.</summary>
+    /// <summary>The running fill or emptying tween, or none.</summary>
     public TweenHandle t1;
 
     /// <summary>The slot fills: the liquid shows, bubbles play, an emptying stops where it is, the level rises to 0.73 in 1.5 s.</summary>
@@ -21,6 +24,15 @@ public class BarelLiqued : Component
         if (liquidVolume == null) return;
         liquidVolume.Opacity = 1f;
         var liquid = liquidVolume;
-        Tweens.Blend(liquid.Level, 0.73f, 1.5f, v => liquid.Level = v).WithOwner(liquid);
+        t1 = Tweens.Blend(liquid.Level, FullLevel, FillTime, v => liquid.Level = v).WithOwner(liquid);
+    }
+
+    /// <summary>The slot empties: the level falls to 0 in 1.3 s, then the liquid is hidden.</summary>
+    public void EmptyLiqued()
+    {
+        t1.Kill();
+        if (liquidVolume == null) return;
+        var liquid = liquidVolume;
+        t1 = Tweens.Blend(liquid.Level, 0f, EmptyTime, v => liquid.Level = v).WithOwner(liquid).WhenDone(() => liquid.Opacity = 0f);
     }
 }

@@ -9,7 +9,8 @@ namespace Wrenchway.Game;
 /// 0.05). The fill is counted here, not read back from the bar (which clamps to 0..1), so a target
 /// above 1 is reached; the bar shows it, clamped, and a bar set back from outside (a car ring's
 /// display reset) is followed. A ring-shaped <see cref="Arc"/> on the bar shows the fill too. A
-/// channel without a bar never fills.
+/// channel without a bar never fills, unless it is made <see cref="Unseen"/>: a fill nobody is shown
+/// (a worker's at the pump, anyone's at a bin), counted all the same.
 ///
 /// A supply point keeps one channel per visitor (the player, each worker) and, on every tick, hands
 /// one item to or takes one from the channel's <see cref="Visitor"/> each time <see cref="Refill"/>
@@ -30,10 +31,14 @@ public sealed class FillChannel
     /// <summary>Who fills this channel: the last carrier that came in on it.</summary>
     public ICarrier Visitor;
 
-    public FillChannel(float step, float target = 1f)
+    /// <summary>The fill is counted with no bar to show it.</summary>
+    public bool Unseen;
+
+    public FillChannel(float step, float target = 1f, bool unseen = false)
     {
         Step = step;
         Target = target;
+        Unseen = unseen;
     }
 
     /// <summary>Switches the channel on or off: the fill back to 0, the flag, and the indicator.</summary>
@@ -54,8 +59,11 @@ public sealed class FillChannel
     /// <summary>Adds one tick's step; true once the fill reaches <see cref="Target"/>.</summary>
     public bool Advance()
     {
-        if (Bar == null) return false;
-        if (Bar.FillAmount < MathF.Min(Amount, 1f)) Amount = Bar.FillAmount;
+        if (Bar == null)
+        {
+            if (!Unseen) return false;
+        }
+        else if (Bar.FillAmount < MathF.Min(Amount, 1f)) Amount = Bar.FillAmount;
         Amount += Step;
         Show();
         return Amount >= Target;

@@ -98,8 +98,8 @@ public class AIHelper : Component, ICarrier
 
     // ---- the fuel hand-over -------------------------------------------------------------
 
-    /// <summary>Fuel starts flowing from the worker's pipe into a car; the stand's pump is to use up a barrel for it, which comes with the pump.</summary>
-    public virtual void MovePetroll() { }
+    /// <summary>Fuel starts flowing from the worker's pipe into a car: the pump of the worker's stand uses up a barrel for it.</summary>
+    public virtual void MovePetroll() => Station.Instance.Sub(id).fuelShope?.PetrolEfact();
 
     /// <summary>The car has taken the pipe from the worker's hands.</summary>
     public void CarWithFulePipe() => Fullpipe = null;

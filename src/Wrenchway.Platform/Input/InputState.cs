@@ -35,6 +35,15 @@ public sealed class InputState
     /// <summary>The joystick axes the game reads, each -1..1 (the on-screen joystick or <see cref="DirectAxes"/>).</summary>
     public Vector2 JoystickAxes { get; set; }
 
+    /// <summary>
+    /// The walking axes went from moving to still this frame: the keys' and the gamepad's "let go",
+    /// as <see cref="PointerReleased"/> is the touch's. Read from <see cref="JoystickAxes"/> against
+    /// their value when the previous frame ended.
+    /// </summary>
+    public bool WalkStopped => _axesLastFrame != Vector2.Zero && JoystickAxes == Vector2.Zero;
+
+    private Vector2 _axesLastFrame;
+
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
@@ -55,6 +64,7 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        _axesLastFrame = JoystickAxes;
         PointerPressed = false;
         PointerReleased = false;
         _down.Clear();

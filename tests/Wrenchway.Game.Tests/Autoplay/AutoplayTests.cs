@@ -110,4 +110,30 @@ public class AutoplayTests
         Assert.True(record.island1);
         Play(scene, bot, () => record.stands[0].unlock[SlotTable.Land], 60 * 60, "the first land patch bought");
     }
+
+    [Fact]
+    public void From_the_fuel_pump_on_the_bot_carries_barrels_to_the_tank_fuels_cars_and_never_idles_with_a_load()
+    {
+        var data = LevelData.Load();
+        Supply.FuelLevel.BoughtUpToThePump(data);
+        // The hints of the tyre chain have been shown: the rim shop and the rack are out.
+        for (int k = 0; k <= TutorialStep.CarAtStand; k++) data.save.Tutorials[k] = true;
+        var scene = GameSetup.CreateScene(new ServiceSet(), data, 0);
+        var bot = new AutoplayBot(scene);
+        var tank = Station.Instance.Sub(0).fuelShope.dropBarel;
+        int fuelled = 0;
+        CarVO fuelCar = null;
+        for (int i = 0; i < 60 * 60 * 15 && fuelled < 2; i++)
+        {
+            bot.Drive();
+            scene.Step(GameSetup.FixedFrameTime);
+            Assert.DoesNotContain("idle", bot.Goal);
+            var car = CarHandler.Instance.FirstStandCar;
+            if (car != null && car.myservicetype.Contains(ServiceType.Petroll)) fuelCar = car;
+            else if (fuelCar != null && !fuelCar.myservicetype.Contains(ServiceType.Petroll)) { fuelled++; fuelCar = null; }
+        }
+        Assert.True(fuelled >= 2, $"only {fuelled} cars fuelled; the bot was at '{bot.Goal}'");
+        Assert.True(RunStats.Get(RunCounter.BarrelsUnloaded) >= 2);
+        Assert.InRange(tank.BeralIndex, 0, tank.ActiveSlots);
+    }
 }

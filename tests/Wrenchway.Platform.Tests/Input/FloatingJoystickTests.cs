@@ -85,4 +85,30 @@ public class FloatingJoystickTests
         f.Release(onButton); // released over the button after a joystick drag: no click
         Assert.Equal(0, clicks);
     }
+
+    /// <summary>Records, frame by frame, whether the walk stopped in that frame as the game would read it.</summary>
+    private sealed class WalkProbe : Component
+    {
+        public readonly List<bool> Stops = new();
+        protected internal override void OnFrame() => Stops.Add(Scene.Input.WalkStopped);
+    }
+
+    [Fact]
+    public void TheWalkStopsInTheOneFrameTheAxesGoStillWhetherKeysOrTheJoystickLetGo()
+    {
+        var (f, _) = Make();
+        var probe = new GameObject("probe", f.Scene).AddComponent<WalkProbe>();
+        f.Step();
+        f.Input.DirectAxes = new Vector2(0, 1);
+        f.Step();
+        f.Step();
+        f.Input.DirectAxes = Vector2.Zero;
+        f.Step();
+        f.Step();
+        f.Press(new Vector2(270, 480));
+        f.Drag(new Vector2(350, 480));
+        f.Release(new Vector2(350, 480));
+        f.Step();
+        Assert.Equal(new[] { false, false, false, true, false, false, false, true, false }, probe.Stops);
+    }
 }

@@ -25,6 +25,12 @@ public static class SaveSanitizer
         data.TyreMachine_Upgrade = Math.Clamp(data.TyreMachine_Upgrade, 0, MaxMachineLevel);
         data.RimupModelNumber = Math.Clamp(data.RimupModelNumber, 0, MachineModels - 1);
         data.TyreupModelNumber = Math.Clamp(data.TyreupModelNumber, 0, MachineModels - 1);
+        // The petrol machine's level is taken off its interval, the pump's opens tank slots; their
+        // model numbers pick a model like the others.
+        data.Berral_Upgrade = Math.Clamp(data.Berral_Upgrade, 0, MaxMachineLevel);
+        data.Petroll_Upgrade = Math.Clamp(data.Petroll_Upgrade, 0, MaxMachineLevel);
+        data.BerralupModelNumber = Math.Clamp(data.BerralupModelNumber, 0, MachineModels - 1);
+        data.PetrollupModelNumber = Math.Clamp(data.PetrollupModelNumber, 0, MachineModels - 1);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)
