@@ -12,7 +12,7 @@ namespace Wrenchway.Game;
 /// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
 /// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     private const float ReplanPeriod = 0.2f;
     private const float ArriveRadius = 0.35f;
@@ -99,6 +99,7 @@ public sealed class AutoplayBot
 
     private Vector3? Choose(PlayerController p, out string goal)
     {
+        if (ChooseCustomers(p, out goal, out var customerTarget)) return customerTarget;
         var rack = Find<TyerShope>();
         var rims = Find<RimShop>();
         var machine = Find<TireMachine>();

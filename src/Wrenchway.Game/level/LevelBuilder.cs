@@ -26,5 +26,6 @@ public static class LevelBuilder
         StarHud.Build(hud, pc, camera, data, devAids);
         ScreensLayout.Build(scene, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
+        CustomerArea.Build(scene, world.Transform, data);
     }
 }
