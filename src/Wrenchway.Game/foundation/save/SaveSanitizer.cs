@@ -25,6 +25,8 @@ public static class SaveSanitizer
         data.TyreMachine_Upgrade = Math.Clamp(data.TyreMachine_Upgrade, 0, MaxMachineLevel);
         data.RimupModelNumber = Math.Clamp(data.RimupModelNumber, 0, MachineModels - 1);
         data.TyreupModelNumber = Math.Clamp(data.TyreupModelNumber, 0, MachineModels - 1);
+        // The land stage picks the customers' walkable area, points and seat set.
+        data.unlockLandNumber = Math.Clamp(data.unlockLandNumber, 0, nevmeshBack.Stages - 1);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)
