@@ -15,7 +15,8 @@ namespace Wrenchway.Game;
 /// <item>A customer that finds no showroom spot after its seat walks out at once, as when the
 ///   showroom has no spots at all; one served with no seat free cannot happen, because the ticket
 ///   stand completes a ticket only while a seat is free.</item>
-/// <item>Its delays (the litter throw, the selfie) are its own: a customer removed meanwhile drops them.</item>
+/// <item>Its delays (the litter throw, the selfie) are its own delayed calls, in game time: a customer
+///   removed meanwhile drops them, and a crowd allocates nothing for them.</item>
 /// <item>A walking customer whose target moved, or whose ground was swapped, is sent again by
 ///   <see cref="Resend"/>.</item>
 /// </list>
@@ -124,7 +125,7 @@ public class AI : TickTimer
                 TempOnObj = Garbageobj[Env.Random.Next(Garbageobj.Length)];
                 TempOnObj?.SetActive(true);
             }
-            Helper.Execute(this, _throw, TutorialFlag12 ? ThrowDelay : ThrowDelayTutorial);
+            Schedule(nameof(GarbageThrowFunc), _throw, TutorialFlag12 ? ThrowDelay : ThrowDelayTutorial);
         }
         else if (isExpo && ExpoPos != null)
         {
@@ -134,7 +135,7 @@ public class AI : TickTimer
             {
                 Transform.Rotate(new Vector3(0f, -180f, 0f));
                 anim?.SetTrigger("selfi");
-                Helper.Execute(this, _afterSelfie, SelfieSeconds);
+                Schedule(nameof(AfterSelfie), _afterSelfie, SelfieSeconds);
             }
             else
             {
@@ -156,7 +157,7 @@ public class AI : TickTimer
                 else
                 {
                     anim?.SetTrigger("idel");
-                    Helper.Execute(this, _outSide, SulkSeconds);
+                    Schedule(nameof(OutSide), _outSide, SulkSeconds);
                 }
             }
         }
@@ -171,7 +172,7 @@ public class AI : TickTimer
     {
         anim?.SetTrigger("idel");
         Transform.Rotate(new Vector3(0f, 180f, 0f));
-        Helper.Execute(this, _outSide, AfterSelfieSeconds);
+        Schedule(nameof(OutSide), _outSide, AfterSelfieSeconds);
     }
 
     /// <summary>Served: goes to a free seat of the current set.</summary>
@@ -197,7 +198,7 @@ public class AI : TickTimer
         TempOnObj?.SetActive(false);
         int row = seatVO != null ? seatVO.RowCount : 0;
         AiGenerateController.Instance.GarbageThrow(Transform, row);
-        Helper.Execute(this, _carExpo, SeatToShowroomSeconds);
+        Schedule(nameof(CarExpo), _carExpo, SeatToShowroomSeconds);
     }
 
     /// <summary>Leaves the seat for a showroom spot, or walks out when none is free.</summary>
