@@ -140,6 +140,21 @@ public class TicketStandTests
     }
 
     [Fact]
+    public void Hand_serving_comes_back_once_no_more_litter_can_come()
+    {
+        using var level = Level(firstLaunch: true);
+        level.WalkTo(CustomerArea.PadAt);
+        level.StepUntil(() => Stand.istutorialon, 60 * 60, "ten tickets");
+        var spawner = AiGenerateController.Instance;
+        level.StepUntil(() => SeatAreaManager.Instance._AIs.Count == 0, 60 * 40, "every seated customer has thrown its litter");
+        Assert.True(Stand.istutorialon);
+        // Someone else picks the litter up: the vacuum's task can no longer end.
+        foreach (var piece in spawner.Litter.ToList()) spawner.PickUp(piece.GetComponent<Collider>(), null);
+        level.StepUntil(() => Stand.TicketNumber > TicketStand.TutorialTickets, 60 * 5, "hand serving again");
+        Assert.False(Stand.istutorialon);
+    }
+
+    [Fact]
     public void A_customer_at_a_clean_car_pays_two_notes_and_one_with_no_spot_walks_out()
     {
         using var level = Level();
