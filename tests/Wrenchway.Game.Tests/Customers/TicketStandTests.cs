@@ -139,6 +139,26 @@ public class TicketStandTests
         Assert.True(tutorial.CarService.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, 4.5f, 6f)]
+    [InlineData(true, 3.5f, 4f)]
+    public void During_the_tutorial_a_seated_customer_walks_faster_and_keeps_its_snack_longer(bool ticketTaskDone, float speed, float seconds)
+    {
+        using var level = Level(tune: d => d.save.Tutorials[TutorialStep.Litter] = ticketTaskDone);
+        FrontArrived(level);
+        var front = Stand._AIs[0];
+        Stand.AutoMode();
+        level.StepUntil(() => front.isSeat, 60 * 4, "the front customer seated");
+        Assert.Equal(speed, front.myNavMeshAgent.Speed);
+        level.StepUntil(() => front.isReched, 60 * 20, "at its seat");
+        double sat = level.Scene.Time.Time;
+        Assert.NotNull(front.TempOnObj);
+        Assert.True(front.TempOnObj.ActiveSelf, "holding its snack");
+        level.StepUntil(() => AiGenerateController.Instance.GarbageCount > 0, 60 * 10, "the litter thrown");
+        Assert.InRange(level.Scene.Time.Time - sat, seconds - 0.45, seconds + 0.1);
+        Assert.False(front.TempOnObj.ActiveSelf);
+    }
+
     [Fact]
     public void Hand_serving_comes_back_once_no_more_litter_can_come()
     {
