@@ -48,6 +48,13 @@ public static class Program
         if (options.Bench)
         {
             var services = DesktopServices.Create(dataFolder, log, windowed: false, options.Ads);
+            // The customers first, in a folder of its own (its save must not meet the other's); the
+            // first scene's figures come last.
+            var crowd = DesktopServices.Create(Path.Combine(dataFolder, "bench-customers"), log, windowed: false, options.Ads);
+            output.WriteLine($"bench: customers flowing (ticket worker and cleaners hired), {BenchRun.CustomersWarmupFrames} warm-up frames");
+            var flowing = BenchRun.ExecuteCustomers(crowd, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
+            output.WriteLine(flowing.ToString());
+            output.WriteLine($"frames_allocating_nothing={flowing.QuietFrames} (the others make a customer, a note or a piece of litter)");
             output.WriteLine($"bench: first scene + {BenchScenario.Movers} moving objects through {BenchScenario.Volumes} volumes, {BenchRun.WarmupFrames} warm-up frames");
             var result = BenchRun.Execute(services, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
             output.WriteLine(result.ToString());

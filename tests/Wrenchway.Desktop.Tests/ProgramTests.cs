@@ -46,8 +46,9 @@ public class ProgramTests
         int paid = int.Parse(run.Groups[5].Value);
         Assert.True(paid > 0, "the bot paid into a zone");
         Assert.Equal(paid, int.Parse(save.Groups[2].Value));
-        // With --dev, standard output holds the purchases and the two summary lines alone; the rest is in the log file.
-        Assert.All(lines[..^2], l => Assert.StartsWith("Bought slot", l));
+        // With --dev, standard output holds the milestones (the first launch's tasks, the purchases) and
+        // the two summary lines alone; the rest is in the log file.
+        Assert.All(lines[..^2], l => Assert.Matches("^(Bought slot|Tenth ticket|Car service)", l));
         Assert.Contains("Timer Tick", File.ReadAllText(Path.Combine(data, Program.DevLogFile)));
 
         // Carrying on with the same save, without the bot: nothing is counted for this run, the save keeps its totals.
@@ -92,6 +93,9 @@ public class ProgramTests
         var m = Regex.Match(last, @"^frames=120 frame_us_median=\d+(\.\d)? frame_us_p99=\d+(\.\d)? alloc_bytes_per_frame=(?<alloc>[\d.]+)$");
         Assert.True(m.Success, last);
         Assert.Equal("0", m.Groups["alloc"].Value);
+        // Before it, the customers' scenario: most of its frames allocate nothing.
+        var quiet = Regex.Match(output.ToString(), @"frames_allocating_nothing=(\d+)");
+        Assert.True(quiet.Success && int.Parse(quiet.Groups[1].Value) > 60, output.ToString());
     }
 
     [Fact]

@@ -99,6 +99,7 @@ public sealed partial class AutoplayBot
 
     private Vector3? Choose(PlayerController p, out string goal)
     {
+        if (ChooseCustomers(p, out goal, out var customerTarget)) return customerTarget;
         var rack = Find<TyerShope>();
         var rims = Find<RimShop>();
         var machine = Find<TireMachine>();

@@ -78,7 +78,7 @@ public class UnlockCollecter : UnlockZone
         }
 
         HandOver();
-        // The ticket worker will set the ticket stand serving by itself; the stand comes with the customers.
+        if (MyUnlockType == ServiceType.TicketHelper) TicketStand.Instance.AutoMode();
         if (copy != null) Wire(copy, sub);
     }
 

@@ -148,6 +148,12 @@ public static class CharacterModels
                 Box(vacuum, "Grip", new Vector3(0f, -0.62f, 0.02f), new Vector3(0.1f, 0.14f, 0.22f), new Color(0.9f, 0.2f, 0.2f));
         Shape(vacuum, "Tube", ShapeKind.Cylinder, new Vector3(0f, -0.95f, 0f), new Vector3(0.06f, 0.6f, 0.06f), new Color(0.75f, 0.75f, 0.78f));
         Box(vacuum, "Nozzle", new Vector3(0f, -1.27f, 0.06f), new Vector3(0.32f, 0.07f, 0.16f), new Color(0.2f, 0.2f, 0.22f));
+        // The suction reaches litter on the floor in front of the player, whatever the arm's pose.
+        var suction = Empty(vacuum, "Suction", new Vector3(0f, -1.27f, 0.06f));
+        var reach = suction.GameObject.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 1.1f;
+        suction.GameObject.AddComponent<VacummeController>().point = suction;
         vacuum.GameObject.SetActive(false);
         return vacuum.GameObject;
     }

@@ -28,6 +28,7 @@ public static class GameStatics
     public static void Reset()
     {
         GameEvent.ResetAll();
+        TickTimer.ResetSources();
         GD.MoneyRef = null;
     }
 }

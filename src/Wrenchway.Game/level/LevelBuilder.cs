@@ -28,5 +28,6 @@ public static class LevelBuilder
         ScreensLayout.Build(scene, data);
         TimersLayout.Build(scene, world.Transform, hud, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
+        CustomerArea.Build(scene, world.Transform, data);
     }
 }

@@ -21,6 +21,7 @@ public sealed class LevelData
     public MoneyData money { get; set; } = new();
     public StarsData stars { get; set; } = new();
     public LevelTimersData timers { get; set; } = new();
+    public CustomersData customers { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
 
@@ -64,6 +65,35 @@ public sealed class LevelData
         public string bay { get; set; } = "#8d9199";
         public string lines { get; set; } = "#f2f2f2";
         public string kerb { get; set; } = "#d9d9d9";
+    }
+
+    /// <summary>The customers, the ticket stand, the stadium and the showroom.</summary>
+    public sealed class CustomersData
+    {
+        /// <summary>The spawner runs, and a first launch runs the ticket and litter tasks before the car
+        /// service (off for test levels: no customers, the car service from the start).</summary>
+        public bool spawner { get; set; } = true;
+        /// <summary>Walking speed of customers and cleaners.</summary>
+        public float agentSpeed { get; set; } = 3.5f;
+        /// <summary>Stadium rows shown at land stages 0 to 3; every row has seatsPerRow seats for customers.</summary>
+        public int[] rowsByStage { get; set; } = { 3, 4, 5, 5 };
+        public int seatsPerRow { get; set; } = 4;
+        public string[] shirts { get; set; } = { "#e63946", "#457b9d", "#2a9d8f", "#f4a261", "#8e44ad", "#f1fa8c", "#ffffff", "#264653" };
+        public string[] trousers { get; set; } = { "#1d3557", "#3d405b", "#6b4a2b", "#22252b", "#5c6470" };
+        public string[] skins { get; set; } = { "#f1c27d", "#e0ac69", "#c68642", "#8d5524", "#ffdbac" };
+        public string[] hair { get; set; } = { "#3b2a20", "#111111", "#d9b26f", "#8a4b24", "#9a9a9a" };
+        public string cupColor { get; set; } = "#e63946";
+        public string popcornColor { get; set; } = "#f1fa8c";
+        public string hotdogColor { get; set; } = "#c8553d";
+        public string[] litterColors { get; set; } = { "#e63946", "#f1fa8c", "#ffffff", "#c8553d" };
+        public string cleanerColor { get; set; } = "#2a9d8f";
+        public string clerkColor { get; set; } = "#f4a261";
+        public string boothColor { get; set; } = "#e63946";
+        public string standColor { get; set; } = "#9aa3ad";
+        public string seatColor { get; set; } = "#457b9d";
+        public string pitchColor { get; set; } = "#5fae4e";
+        public string ropeColor { get; set; } = "#e9c46a";
+        public string dirtColor { get; set; } = "#6b4a2b";
     }
 
     /// <summary>The look of the pay-to-unlock zones (their prices are the initial record's Amount).</summary>

@@ -151,10 +151,14 @@ public static class ServiceArea
     }
 
     /// <summary>A stand's pile, hidden until its stand is bought: slot points in layers of 2 x 3 notes.</summary>
-    private static GameObject MoneyPile(Transform area, int index, Vector3 at, GameObject note, Transform target, LevelData data)
+    private static GameObject MoneyPile(Transform area, int index, Vector3 at, GameObject note, Transform target, LevelData data) =>
+        MoneyPile(area, "MoneyPile" + index, at, note, target, data);
+
+    /// <summary>A money pile named <paramref name="name"/>, hidden, with its notes flying to <paramref name="target"/>.</summary>
+    internal static GameObject MoneyPile(Transform area, string name, Vector3 at, GameObject note, Transform target, LevelData data)
     {
         var m = data.money;
-        var go = Shapes.Empty(area, "MoneyPile" + index, at);
+        var go = Shapes.Empty(area, name, at);
         go.Tag = Tags.AddMoney;
         var t = go.Transform;
         var baseShape = Shapes.Add(t, "Base", ShapeKind.Box, new Vector3(0f, 0.015f, 0f), new Vector3(1.6f, 0.03f, 1.4f), Color.FromHex(m.pileBaseColor));

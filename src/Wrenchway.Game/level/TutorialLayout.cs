@@ -32,7 +32,7 @@ public static class TutorialLayout
     /// <summary>Where each step's arrow points, by step.</summary>
     private static readonly Vector3[] StepPoints =
     {
-        new(-1, 0, 26),                       // 0 the ticket stand
+        CustomerArea.PadAt,                   // 0 the ticket stand
         MapAreas.SlotAt(SlotTable.Rim), // 1 the rim shop's zone (the tutorial money points there)
         MapAreas.SlotAt(SlotTable.Tyre), // 2 the tyre machine's zone
         MapAreas.SlotAt(SlotTable.Stand), // 3 the first stand's zone
@@ -44,7 +44,7 @@ public static class TutorialLayout
         MapAreas.PumpAt + MapAreas.TankOffset, // 9 the pump's barrel tank
         MapAreas.PumpAt,                      // 10 the fuel pump
         MapAreas.ToolShopAt,                  // 11 the tool shop
-        new(0, 0, 34),                        // 12 the stadium's litter
+        CustomerArea.LitterPoint,             // 12 the stadium's litter
         new(Road.StandX, 0, Road.StandZ[2]),  // 13 the car at the third stand
         MapAreas.SlotAt(SlotTable.Car1), // 14 the showroom's first car zone
         MapAreas.SlotAt(SlotTable.Car1 + 2), // 15 the showroom cars
@@ -81,7 +81,7 @@ public static class TutorialLayout
         MapAreas.SlotAt(SlotTable.Car1 + 2), // 22 after car 2: car 3
         MapAreas.SlotAt(SlotTable.Car1 + 3), // 23 after car 3: car 4
         MapAreas.SlotAt(SlotTable.Car5), // 24 after car 4: car 5
-        new(-1, 0, 28),                       // 25 the ticket stand's queue
+        CustomerArea.QueueCentre,             // 25 the ticket stand's queue
         MapAreas.Centre(3),                   // 26 map area 4 (level camera)
     };
 

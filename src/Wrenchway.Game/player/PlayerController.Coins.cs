@@ -29,8 +29,8 @@ namespace Wrenchway.Game;
 /// <item>The short format uses the current culture's number format, as a device would.</item>
 /// </list>
 /// Still to come, with what they open: the upgrade pad only gives its haptic until the upgrade
-/// popup exists, a showroom note is not yet struck off the showroom's list, and the tutorial heap
-/// shows no car-service hint object of the tutorial manager.
+/// popup exists, and a showroom note is not yet struck off the showroom's list. The tutorial heap
+/// stands in the car service area, which the first launch's tasks open.
 /// </summary>
 public partial class PlayerController
 {

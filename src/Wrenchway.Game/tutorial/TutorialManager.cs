@@ -77,6 +77,13 @@ public class TutorialManager : GenericS<TutorialManager>
     private Action _hideHint;
     private Action _backToNormal;
     private Action _backToNormalHelper;
+    private Action _handOver;
+
+    /// <summary>
+    /// The level runs the first-launch tasks (ten tickets, then ten pieces of litter) before the car
+    /// service opens; without them (a level with no customers) the car service is there from the start.
+    /// </summary>
+    public bool FirstLaunchTasks;
 
     /// <summary>The step flags the manager reads and writes: the save record's.</summary>
     internal bool[] SavedFlags => DataManager.Instance.data.Tutorials;
@@ -92,14 +99,43 @@ public class TutorialManager : GenericS<TutorialManager>
         _hideHint = () => { SetActive(Tutorials, false); SetActive(Arrow, false); };
         _backToNormal = BackToNormalCamera;
         _backToNormalHelper = BackToNormalCameraHelper;
+        _handOver = HandOver;
     }
 
-    /// <summary>The game proper begins: step 0 on a first launch, else the car service area.</summary>
+    /// <summary>The car service is there from the start on every launch but a first one that runs the tasks.</summary>
+    protected override void OnStarted()
+    {
+        if (!IsFirstLaunch || !FirstLaunchTasks) SetActive(CarService, true);
+    }
+
+    /// <summary>
+    /// The game proper begins: on a first launch the hint of the task reached (the tickets, or the
+    /// litter once its step was shown: a restart in the middle shows it again), else the car service area.
+    /// </summary>
     public void StartGame()
     {
-        if (IsFirstLaunch) ShowTutorial(TutorialStep.TicketStand, 0f, 0f);
-        else SetActive(CarService, true);
+        if (!IsFirstLaunch) { SetActive(CarService, true); return; }
+        var flags = SavedFlags;
+        int step = FirstLaunchTasks && Flag(flags, TutorialStep.Litter) ? TutorialStep.Litter : TutorialStep.TicketStand;
+        if (Flag(flags, step)) ShowStep(step);
+        else ShowTutorial(step, 0f, 0f);
     }
+
+    /// <summary>The litter task is done: <paramref name="delay"/> s later the car service opens (see <see cref="HandOver"/>).</summary>
+    public void HandOverToCarService(float delay) => Schedule(nameof(HandOver), _handOver, delay);
+
+    /// <summary>Hand serving comes back, the car service appears, the camera shows the rim shop and step 1 is asked for.</summary>
+    private void HandOver()
+    {
+        TicketStand.Instance.EndTutorial();
+        SetActive(CarService, true);
+        FocusOn(FocusView.RimShop, FocusView.Hold);
+        if (Count_txt != null) Count_txt.GameObject.SetActive(false);
+        ShowTutorial(TutorialStep.RimShopZone, 1.5f, 0.5f);
+        Env.Log.Milestone($"Car service at {Scene.Time.Time:0.0} s");
+    }
+
+    private static bool Flag(bool[] flags, int step) => flags != null && (uint)step < (uint)flags.Length && flags[step];
 
     /// <summary>Shows step <paramref name="num"/> unless it has been shown before. The two times are not used.</summary>
     public void ShowTutorial(int num, float time = 0f, float delay = 0f)

@@ -48,7 +48,9 @@ public class SoundCueTests
         Assert.Equal(4, audio.Count(SoundId.TyreFitted));
         Assert.Equal(0, audio.Count(SoundId.CarPaid));
 
-        var pile = scene.FindAll<MoneyManager>().Single(m => m.GameObject.ActiveInHierarchy);
+        // The pile of the car's stand (the ticket stand has one of its own).
+        var pile = scene.FindAll<MoneyManager>().Where(m => m.GameObject.ActiveInHierarchy)
+            .MinBy(m => System.Numerics.Vector3.Distance(m.Transform.Position, car.Transform.Position));
         Play(() => pile.MonyCount > 0, 10, "the car paying");
         Assert.Equal(1, audio.Count(SoundId.CarPaid));
         Play(() => !car.GameObject.ActiveSelf, 10, "the car leaving");

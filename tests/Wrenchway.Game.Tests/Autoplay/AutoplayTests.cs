@@ -38,7 +38,7 @@ public class AutoplayTests
         CarVO car = null;
         Play(scene, bot, () => (car = scene.FindAll<CarVO>().FirstOrDefault(c => c.myservicetype.Contains(ServiceType.Tyre))) != null,
             60 * 60, "a car parking for tyres");
-        var pile = scene.FindAll<MoneyManager>().Single(m => m.GameObject.ActiveInHierarchy);
+        var pile = scene.FindObject("MoneyPile0").GetComponent<MoneyManager>();
 
         Play(scene, bot, () => car.TyreIndex == 4, 240 * 60, "four tyres fitted");
         Assert.Equal(50, car.Getmoney);

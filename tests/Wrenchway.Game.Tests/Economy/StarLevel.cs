@@ -19,6 +19,7 @@ public sealed class StarLevel : IDisposable
         var data = LevelData.Load();
         data.supply.firstPurchasesPaid = false;
         data.save.isFirstLaunch = false;
+        data.customers.spawner = false;
         tune?.Invoke(data);
         Ads = new ScriptedAdvertising();
         Haptics = new RecordingHaptics();

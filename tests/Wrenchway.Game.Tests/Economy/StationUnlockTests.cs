@@ -150,7 +150,9 @@ public class StationUnlockTests
         // Built by hand to count the machine-upgrade event from the very first start.
         GameStatics.Reset();
         var scene = new Scene(new ServiceSet { DataFolder = first.Folder }, 0);
-        LevelBuilder.Build(scene, LevelData.Load());
+        var data = LevelData.Load();
+        data.customers.spawner = false;
+        LevelBuilder.Build(scene, data);
         int upgradeEvents = 0;
         Station.OnUpGradeArea += () => upgradeEvents++;
         scene.RunStarts();

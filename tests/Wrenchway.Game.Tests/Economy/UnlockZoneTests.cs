@@ -20,6 +20,9 @@ public class UnlockZoneTests
         level.Scene.FindAll<ShapeRenderer>().Select(r => r.Transform.Parent?.GameObject)
             .Where(g => g != null && g.Name.StartsWith("Placeholder " + kind) && g.ActiveInHierarchy).ToList();
 
+    private static List<GameObject> Clerks(ServiceLevel level) =>
+        level.Scene.FindAll<PersonPose>().Select(p => p.GameObject).Where(g => g.Name.StartsWith("TicketClerk") && g.ActiveInHierarchy).ToList();
+
     private static void WalkIn(ServiceLevel level, UnlockZone zone) => level.WalkTo(zone.Transform.Position);
 
     [Theory]
@@ -192,9 +195,11 @@ public class UnlockZoneTests
         WalkIn(first, ticket);
         first.StepUntil(() => ticket.isUnlock, 600, "buying the ticket worker");
         Assert.Equal(400 - 150, first.Player.coin);
-        var placeholder = Assert.Single(Placeholders(first, "TicketHelper"));
-        Assert.Equal(ticket.Transform.Position.X, placeholder.Transform.Position.X, 3);
-        Assert.Equal(ticket.Transform.Position.Z, placeholder.Transform.Position.Z, 3);
+        // The ticket worker is a clerk on the ticket stand's pad, and the stand serves by itself.
+        var clerk = Assert.Single(Clerks(first));
+        Assert.Equal(CustomerArea.PadAt.X, clerk.Transform.Position.X, 3);
+        Assert.Equal(CustomerArea.PadAt.Z, clerk.Transform.Position.Z, 3);
+        Assert.True(TicketStand.Instance.isAuto);
         Assert.True(Zone(first, 4).GameObject.ActiveSelf, "the cleaning worker's zone is next");
         Assert.True(first.Record.stands[0].unlock[SlotTable.TicketHelper]);
         first.Step(60);
@@ -203,7 +208,8 @@ public class UnlockZoneTests
         using var again = new ServiceLevel(folder: first.Folder);
         Assert.False(Zone(again, SlotTable.TicketHelper).GameObject.ActiveSelf);
         Assert.True(Zone(again, 4).GameObject.ActiveSelf);
-        Assert.Single(Placeholders(again, "TicketHelper"));
+        Assert.Single(Clerks(again));
+        Assert.True(TicketStand.Instance.isAuto);
         Assert.DoesNotContain(TutorialManager.Instance._FocusCameras, c => c != null && c.GameObject.ActiveSelf);
     }
 

@@ -22,6 +22,7 @@ public sealed class PlayerLevel
         var data = LevelData.Load();
         data.supply.firstPurchasesPaid = false;
         data.save.isFirstLaunch = false;
+        data.customers.spawner = false;
         tune?.Invoke(data);
         Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics }, data, 0);
         Player = PlayerController.Instance;

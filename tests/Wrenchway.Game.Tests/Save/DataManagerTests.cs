@@ -19,6 +19,7 @@ public class DataManagerTests : IDisposable
         // The level paying for its first purchases would change the record at start: these tests watch the save alone.
         var level = LevelData.Load();
         level.supply.firstPurchasesPaid = false;
+        level.customers.spawner = false;
         var scene = GameSetup.CreateScene(new ServiceSet { DataFolder = _folder.Path, Log = _log }, level, 0);
         scene.Step(1f / 60);
         return scene;

@@ -45,6 +45,7 @@ public class SaveFuzzTests
         }
         Assert.InRange(d.Capacity_upgrad, 0, d.playerCapacityVal.Length - 1);
         Assert.InRange(d.Speed_upgrad, 0, d.playerSpeedVal.Length - 1);
+        Assert.InRange(d.unlockLandNumber, 0, nevmeshBack.Stages - 1);
     }
 
     private static int Length(object listOrArray) => listOrArray switch

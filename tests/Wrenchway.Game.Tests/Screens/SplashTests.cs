@@ -11,6 +11,7 @@ public class SplashTests
         var data = LevelData.Load();
         data.screens.loadingtime = 3f;
         data.supply.firstPurchasesPaid = false;
+        data.customers.spawner = false;
         var services = new ServiceSet();
         // A model number no character list has: the hand-over must still happen.
         services.Preferences.SetInt(SpleshScreen.CharacterKey, 42);

@@ -20,6 +20,8 @@ public sealed class ServiceLevel : IDisposable
         var data = LevelData.Load();
         // The service loop is tested with its first three purchases already made.
         data.supply.firstPurchasesPaid = true;
+        // One tick source (no customers), and the car service from the start.
+        data.customers.spawner = false;
         tune?.Invoke(data);
         Haptics = new RecordingHaptics();
         Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics, DataFolder = Folder }, data, 0);

@@ -19,6 +19,7 @@ internal sealed class TutorialFixture : IDisposable
             // Nothing bought by the level: the steps start unshown.
             data = LevelData.Load();
             data.supply.firstPurchasesPaid = false;
+            data.customers.spawner = false;
         }
         Scene = GameSetup.CreateScene(services ?? new ServiceSet(), data, 0);
         Manager = TutorialManager.Instance;

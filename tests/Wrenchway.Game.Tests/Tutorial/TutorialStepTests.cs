@@ -147,6 +147,9 @@ public class TutorialStepTests
     public void The_game_starts_with_step_0_on_a_first_launch_and_with_the_car_service_area_otherwise(bool firstLaunch)
     {
         using var f = new TutorialFixture { FirstLaunch = firstLaunch };
+        // As a level with customers starts: the car service waits for the first-launch tasks.
+        f.Manager.FirstLaunchTasks = true;
+        f.Manager.CarService.SetActive(false);
         f.Manager.StartGame();
         Assert.Equal(firstLaunch, f.Manager.Tutorials.ActiveSelf);
         Assert.Equal(firstLaunch, f.Record[0]);

@@ -31,6 +31,8 @@ public static class SaveSanitizer
         data.Petroll_Upgrade = Math.Clamp(data.Petroll_Upgrade, 0, MaxMachineLevel);
         data.BerralupModelNumber = Math.Clamp(data.BerralupModelNumber, 0, MachineModels - 1);
         data.PetrollupModelNumber = Math.Clamp(data.PetrollupModelNumber, 0, MachineModels - 1);
+        // The land stage picks the customers' walkable area, points and seat set.
+        data.unlockLandNumber = Math.Clamp(data.unlockLandNumber, 0, nevmeshBack.Stages - 1);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)

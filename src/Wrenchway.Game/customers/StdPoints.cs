@@ -1,0 +1,10 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>One stadium row's patrol points: entry 0 one end of the row, entry 1 the other.</summary>
+[Copied]
+public sealed class StdPoints
+{
+    public List<Transform> Stadiam_Points = new();
+}
