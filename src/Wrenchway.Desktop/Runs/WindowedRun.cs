@@ -34,7 +34,7 @@ public static class WindowedRun
             errors.WriteLine($"wrenchway: {problem}; use --headless to run without a window");
             return 1;
         }
-        if (!OpenWindow(options.Dev))
+        if (!OpenWindow(options.Dev, options.WindowWidth, options.WindowHeight))
         {
             errors.WriteLine("wrenchway: could not open a window on this display; use --headless to run without a window");
             return 1;
@@ -93,7 +93,7 @@ public static class WindowedRun
             var choice = pause.Draw(screen, pointer, clicked);
             if (choice == PauseChoice.Resume) pause.Close();
             if (choice == PauseChoice.Quit) closing = true;
-            if (options.Dev) Raylib.DrawFPS(10, 10);
+            if (options.Dev) Raylib.DrawFPS(10, (int)screen.Y - 30);
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
             Raylib.EndDrawing();
             if (last) break;
