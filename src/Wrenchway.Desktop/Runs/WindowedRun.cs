@@ -15,7 +15,8 @@ namespace Wrenchway.Desktop;
 /// screenshot.
 /// Decisions: losing focus (after having had it) or being minimised is the pause save point
 /// (<c>Scene.Pause(true)</c>) and freezes the scene until the window is back; a window that never
-/// had focus (a virtual display without a window manager) is not in the background. Esc stops
+/// had focus (a virtual display without a window manager) is not in the background. Going to the
+/// background also opens the pause overlay, so the game goes on only when the player picks Resume. Esc stops
 /// stepping without the pause save point. Closing the window, Quit, the frame limit and the game's
 /// own quit all end through the quit save point, once; the last frame's screenshot is written after it.
 /// </summary>
@@ -67,6 +68,8 @@ public static class WindowedRun
             {
                 inBackground = background;
                 scene.Pause(background);
+                // Coming back, the game waits on the pause overlay until the player chooses Resume.
+                if (background && !ads.IsShowing) pause.Open();
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !ads.IsShowing)
