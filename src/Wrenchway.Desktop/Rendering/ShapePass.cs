@@ -28,6 +28,9 @@ public sealed class ShapePass : IDrawPass, IDisposable
     private readonly ShadowMap _shadows = new();
     private bool _shadowsReady;
 
+    /// <summary>Meshes drawn in the last frame, the shadow map's included.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Shadows drawn at all (off: every face gets the full sun).</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
@@ -38,6 +41,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
     public void DrawShadowMap(in FrameView frame)
     {
         _shadowsReady = false;
+        DrawCalls = 0;
         if (!ShadowsEnabled || !_shadows.IsValid || frame.Camera == null) return;
         var cam = frame.Camera;
         var forward = Vector3.Transform(Vector3.UnitZ, cam.ViewRotation);
@@ -179,8 +183,11 @@ public sealed class ShapePass : IDrawPass, IDisposable
         Part(box ? _meshes.Box : _meshes.Cylinder, Matrix4x4.Identity, shapeToWorld);
     }
 
-    private void Part(in UnitMesh mesh, in Matrix4x4 inShape, in Matrix4x4 world) =>
+    private void Part(in UnitMesh mesh, in Matrix4x4 inShape, in Matrix4x4 world)
+    {
+        DrawCalls++;
         Raylib.DrawMesh(mesh.Mesh, _shader.Material, WorldMirror.Model(mesh.ToUnit * inShape * world));
+    }
 
     private static float Grow(float size, float by) => size > 1e-6f ? (size + by) / size : 1f;
 
