@@ -10,6 +10,9 @@ public class OptionsTests
         { new[] { "--seed", "-7" }, o => o.Seed == -7 },
         { new[] { "--seed", "1", "--seed", "2" }, o => o.Seed == 2 },
         { new[] { "--bench", "--frames", "50" }, o => o.Bench && o.RunsHeadless && o.Frames == 50 },
+        { new[] { "--bench", "render", "--frames", "50" }, o => o.Bench && o.BenchRender && !o.RunsHeadless && o.Frames == 50 },
+        { new[] { "--bench=render" }, o => o.BenchRender },
+        { new[] { "--window", "1280x720" }, o => o.WindowWidth == 1280 && o.WindowHeight == 720 },
         { new[] { "--dev", "--autoplay" }, o => o.Dev && o.Autoplay },
         { new[] { "--bogus", "--help" }, o => o.Help },
     };
@@ -35,6 +38,9 @@ public class OptionsTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--bench", "--screenshot", "a.png" }, "--bench")]
+    [InlineData(new[] { "--bench=fast" }, "--bench takes no value")]
+    [InlineData(new[] { "--window", "1280" }, "'1280' for --window")]
+    [InlineData(new[] { "--window", "0x720" }, "'0x720' for --window")]
     public void RejectsWithOneLineNamingTheCulprit(string[] args, string named)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
