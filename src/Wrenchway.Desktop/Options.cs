@@ -29,12 +29,17 @@ public sealed class Options
     public int? Seed { get; private set; }
     /// <summary>Print the save record as JSON and exit; <see cref="DumpSavePath"/> null: the data folder's save.</summary>
     public bool DumpSave { get; private set; }
+    /// <summary>"--bench render": the drawing benchmark, in a window.</summary>
+    public bool BenchRender { get; private set; }
+    /// <summary>The window's size in pixels ("--window WxH"); 540 x 960 when not given.</summary>
+    public int WindowWidth { get; private set; } = WindowedRun.Width;
+    public int WindowHeight { get; private set; } = WindowedRun.Height;
     public string? DumpSavePath { get; private set; }
     /// <summary>What advertisements answer in a headless run.</summary>
     public Wrenchway.Platform.AdAnswer Ads { get; private set; } = Wrenchway.Platform.AdAnswer.Earned;
 
     /// <summary>True when no window is opened.</summary>
-    public bool RunsHeadless => Headless || Bench;
+    public bool RunsHeadless => Headless || (Bench && !BenchRender);
 
     public const string Usage =
         "Usage: wrenchway [options]\n" +
@@ -48,6 +53,8 @@ public sealed class Options
         "  --seed N          seed of the game's randomness\n" +
         "  --bench           run the benchmark scene headless and print its figures\n" +
         "                    (--frames N sets how many frames are measured)\n" +
+        "  --bench render    measure drawing the busy late-game station in a window\n" +
+        "  --window WxH      open the window at W x H pixels (default 540x960)\n" +
         "  --dev             turn development aids on\n" +
         "  --autoplay        let the game play itself\n" +
         "  --mute            no sound and no music this run\n" +
@@ -85,7 +92,29 @@ public sealed class Options
             switch (name)
             {
                 case "--headless": if (!Flag(name, inline, out error)) return false; options.Headless = true; break;
-                case "--bench": if (!Flag(name, inline, out error)) return false; options.Bench = true; break;
+                case "--bench":
+                    options.Bench = true;
+                    if (inline == "render" || (inline == null && i + 1 < args.Count && args[i + 1] == "render"))
+                    {
+                        options.BenchRender = true;
+                        if (inline == null) i++;
+                    }
+                    else if (!Flag(name, inline, out error)) return false;
+                    break;
+                case "--window":
+                    if (!Value(args, ref i, name, inline, "a size such as 1280x720", out var size, out error)) return false;
+                    int x = size.IndexOf('x');
+                    if (x <= 0
+                        || !int.TryParse(size.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int ww)
+                        || !int.TryParse(size.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int wh)
+                        || ww < 64 || wh < 64 || ww > 16384 || wh > 16384)
+                    {
+                        error = $"wrenchway: bad value '{size}' for --window (expected WxH, each from 64 to 16384, such as 1280x720)";
+                        return false;
+                    }
+                    options.WindowWidth = ww;
+                    options.WindowHeight = wh;
+                    break;
                 case "--dev": if (!Flag(name, inline, out error)) return false; options.Dev = true; break;
                 case "--autoplay": if (!Flag(name, inline, out error)) return false; options.Autoplay = true; break;
                 case "--mute": if (!Flag(name, inline, out error)) return false; options.Mute = true; break;

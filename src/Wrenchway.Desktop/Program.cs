@@ -45,6 +45,19 @@ public static class Program
         }
 
         var log = new ConsoleLog { Verbose = options.Dev, Output = output, FilePath = Path.Combine(dataFolder, DevLogFile) };
+        if (options.BenchRender)
+        {
+            var problem = DisplayProbe.Problem();
+            if (problem != null)
+            {
+                errors.WriteLine($"wrenchway: {problem}; --bench render needs a window");
+                return 1;
+            }
+            var services = DesktopServices.Create(dataFolder, log, windowed: false);
+            output.WriteLine($"bench render: the late-game station at {options.WindowWidth}x{options.WindowHeight}, {RenderBench.BusyFrames} frames to fill it, {RenderBench.WarmupFrames} warm-up frames, then the ground plane alone");
+            output.WriteLine(RenderBench.Execute(services, options.Seed ?? 0, options.Frames ?? RenderBench.DefaultFrames, options.WindowWidth, options.WindowHeight).ToString());
+            return 0;
+        }
         if (options.Bench)
         {
             var services = DesktopServices.Create(dataFolder, log, windowed: false, options.Ads);

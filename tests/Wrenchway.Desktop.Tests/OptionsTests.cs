@@ -10,6 +10,9 @@ public class OptionsTests
         { new[] { "--seed", "-7" }, o => o.Seed == -7 },
         { new[] { "--seed", "1", "--seed", "2" }, o => o.Seed == 2 },
         { new[] { "--bench", "--frames", "50" }, o => o.Bench && o.RunsHeadless && o.Frames == 50 },
+        { new[] { "--bench", "render", "--frames", "50" }, o => o.Bench && o.BenchRender && !o.RunsHeadless && o.Frames == 50 },
+        { new[] { "--bench=render" }, o => o.BenchRender },
+        { new[] { "--window", "1280x720" }, o => o.WindowWidth == 1280 && o.WindowHeight == 720 },
         { new[] { "--dev", "--autoplay" }, o => o.Dev && o.Autoplay },
         { new[] { "--mute", "--headless", "--audio-out", "run.wav" }, o => o.Mute && o.AudioOut == "run.wav" },
         { new[] { "--headless" }, o => !o.Mute && o.AudioOut == null },
@@ -47,6 +50,9 @@ public class OptionsTests
     [InlineData(new[] { "--bench", "--headless", "--audio-out", "run.wav" }, "without --bench")]
     [InlineData(new[] { "--headless", "--audio-out" }, "--audio-out needs a file name")]
     [InlineData(new[] { "--mute=1" }, "--mute takes no value")]
+    [InlineData(new[] { "--bench=fast" }, "--bench takes no value")]
+    [InlineData(new[] { "--window", "1280" }, "'1280' for --window")]
+    [InlineData(new[] { "--window", "0x720" }, "'0x720' for --window")]
     public void RejectsWithOneLineNamingTheCulprit(string[] args, string named)
     {
         Assert.False(Options.TryParse(args, out _, out var error));

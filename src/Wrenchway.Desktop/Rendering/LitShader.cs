@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Wrenchway.Desktop;
 
 /// <summary>
-/// The one shader of the world: a directional sun, an ambient term and a little rim light, or the
-/// flat colour for unlit materials. Faces seen from behind are lit as if they faced the viewer, so
+/// The one shader of the world: a directional sun whose light the shadow map can block (softened
+/// over neighbouring texels), a sky-and-ground ambient term (faces turned up are lighter than
+/// faces turned down) and a little rim light, or the flat colour for unlit materials. Faces seen from behind are lit as if they faced the viewer, so
 /// open shapes (planes, rings) look right from both sides. In ring mode it cuts a flat band with an
 /// arc out of the plane mesh: the arc starts at the shape's forward (+Z) and runs clockwise seen from
 /// above (towards +X), as far as the material's "_Arc2" degrees.
@@ -47,7 +48,25 @@ public sealed class LitShader : IDisposable
         uniform int ringMode;
         uniform float ringInner;
         uniform float ringArc;
+        uniform int shadowOn;
+        uniform mat4 lightVP;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        uniform vec3 skyColor;
         out vec4 finalColor;
+        float sunLight(vec3 n)
+        {
+            if (shadowOn == 0) return 1.0;
+            vec4 p = lightVP * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - max(dot(n, -sunDirection), 0.0)), 0.0007);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel * 1.6).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
         void main()
         {
             if (ringMode == 1)
@@ -65,20 +84,28 @@ public sealed class LitShader : IDisposable
             vec3 v = normalize(viewPos - fragPosition);
             if (dot(n, v) < 0.0) n = -n;
             float diffuse = max(dot(n, -sunDirection), 0.0);
+            if (diffuse > 0.0) diffuse *= sunLight(n);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * rimStrength;
-            vec3 c = colDiffuse.rgb * (ambientColor + sunColor * diffuse) + vec3(rim);
+            vec3 ambient = mix(ambientColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 c = colDiffuse.rgb * (ambient + sunColor * diffuse) + vec3(rim);
             finalColor = vec4(min(c, vec3(1.0)), colDiffuse.a);
         }
         """;
 
     // Light of the world in engine axes: the sun shines down from behind the player camera's left,
     // so roofs are brightest, the faces towards the camera next, and the sides darker.
-    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.7f));
-    private static readonly Vector3 SunColor = new(0.56f, 0.54f, 0.50f);
-    private static readonly Vector3 AmbientColor = new(0.52f, 0.53f, 0.56f);
+    // Shadows fall forward and to the right, where the camera sees them beside what casts them.
+    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.55f));
+    private static readonly Vector3 SunColor = new(0.70f, 0.66f, 0.58f);
+    /// <summary>Ambient light on faces turned down (<see cref="SkyColor"/>: turned up).</summary>
+    private static readonly Vector3 AmbientColor = new(0.30f, 0.30f, 0.31f);
+    private static readonly Vector3 SkyColor = new(0.50f, 0.53f, 0.60f);
+    /// <summary>Texture slot of the shadow map, clear of the material's own maps.</summary>
+    public const int ShadowSlot = 10;
     private const float RimStrength = 0.12f;
 
-    private readonly int _viewPos, _unlit, _ringMode, _ringInner, _ringArc;
+    private readonly int _viewPos, _unlit, _ringMode, _ringInner, _ringArc, _shadowOn, _lightVP;
+    private int _lastShadow = -1;
     private int _lastUnlit = -1, _lastRingMode = -1;
     private float _lastInner = float.NaN, _lastArc = float.NaN;
 
@@ -90,6 +117,11 @@ public sealed class LitShader : IDisposable
         _ringMode = Raylib.GetShaderLocation(Shader, "ringMode");
         _ringInner = Raylib.GetShaderLocation(Shader, "ringInner");
         _ringArc = Raylib.GetShaderLocation(Shader, "ringArc");
+        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "shadowMap"), ShadowSlot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "shadowTexel"), 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "skyColor"), SkyColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), WorldMirror.Point(SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunColor"), SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambientColor"), AmbientColor, ShaderUniformDataType.Vec3);
@@ -109,6 +141,16 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, WorldMirror.Point(viewPosition), ShaderUniformDataType.Vec3);
 
     public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    /// <summary>Shadows from the map on (with the sun's view of the last map) or off.</summary>
+    public void SetShadows(bool on, in Matrix4x4 lightViewProjection)
+    {
+        int v = on ? 1 : 0;
+        if (on) Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);
+        if (v == _lastShadow) return;
+        _lastShadow = v;
+        Raylib.SetShaderValue(Shader, _shadowOn, v, ShaderUniformDataType.Int);
+    }
 
     public void SetUnlit(bool unlit)
     {

@@ -45,6 +45,11 @@ public sealed class SceneRenderer : IDisposable
         scene.Input.ScreenSize = screen;
         var camera = scene.Cameras.Main;
         var frame = new FrameView(scene, camera, screen, scene.UI.BuildDrawList());
+        if (camera != null)
+        {
+            Rlgl.SetClipPlanes(camera.Near, camera.Far);
+            Shapes.DrawShadowMap(frame);
+        }
         Raylib.ClearBackground(camera != null ? ShapePass.ToLibrary(camera.Background) : DefaultBackground);
 
         if (camera != null)

@@ -13,7 +13,9 @@ namespace Wrenchway.Desktop;
 /// shrinks to nothing when the height is less than the diameter); a ring is a flat band on the
 /// plane whose width is the "tube thickness", cut to the "_Arc2" arc when the material has one.
 /// An outline is an inflated, back-facing copy in the outline colour behind the shape; planes and
-/// rings have none. Textures and shadows are not drawn: the colour stands for the material.
+/// rings have none. Textures are not drawn: the colour stands for the material. Before the view, the
+/// opaque shapes that cast shadows are drawn into the sun's <see cref="ShadowMap"/>, round the point
+/// the camera looks at; every lit shape then takes the shadows from it.
 /// </summary>
 public sealed class ShapePass : IDrawPass, IDisposable
 {
@@ -23,10 +25,58 @@ public sealed class ShapePass : IDrawPass, IDisposable
 
     private readonly ShapeMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly ShadowMap _shadows = new();
+    private bool _shadowsReady;
+
+    /// <summary>Meshes drawn in the last frame, the shadow map's included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Shadows drawn at all (off: every face gets the full sun).</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Draws the shadow casters into the sun's map; call before the main view begins. The map covers
+    /// the ground round the point the camera looks at.
+    /// </summary>
+    public void DrawShadowMap(in FrameView frame)
+    {
+        _shadowsReady = false;
+        DrawCalls = 0;
+        if (!ShadowsEnabled || !_shadows.IsValid || frame.Camera == null) return;
+        var cam = frame.Camera;
+        var forward = Vector3.Transform(Vector3.UnitZ, cam.ViewRotation);
+        var focus = forward.Y < -0.05f
+            ? cam.ViewPosition + forward * (cam.ViewPosition.Y / -forward.Y)
+            : cam.ViewPosition + forward * 20f;
+        _shadows.Begin(WorldMirror.Point(focus), WorldMirror.Point(LitShader.SunDirection));
+        _shader.SetShadows(false, default);
+        _shader.SetRing(false);
+        _shader.SetUnlit(true);
+        var shapes = frame.Scene.Renderables;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var r = shapes[i];
+            if (!r.CastsShadow || r.Material.Color.A < 0.999f || r.Shape is ShapeKind.Plane or ShapeKind.Ring) continue;
+            var world = r.ShapeToWorld;
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.DisableBackfaceCulling();
+            DrawParts(r, world, Matrix4x4.Identity);
+            if (mirrored) Rlgl.EnableBackfaceCulling();
+        }
+        _shadows.End((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
+        _shadowsReady = true;
+    }
 
     public void Draw(in FrameView frame)
     {
         if (frame.Camera != null) _shader.SetView(frame.Camera.ViewPosition);
+        if (_shadowsReady)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
+            Rlgl.EnableTexture(_shadows.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        _shader.SetShadows(_shadowsReady, _shadows.LightViewProjection);
         var shapes = frame.Scene.Renderables;
         for (int i = 0; i < shapes.Count; i++)
             if (shapes[i].Material.Color.A >= 0.999f) DrawShape(shapes[i]);
@@ -36,6 +86,13 @@ public sealed class ShapePass : IDrawPass, IDisposable
             if (a < 0.999f && a > 0f) DrawShape(shapes[i]);
         }
         _shader.SetRing(false);
+        _shader.SetShadows(false, default);
+        if (_shadowsReady)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
     }
 
     private void DrawShape(ShapeRenderer r)
@@ -126,8 +183,11 @@ public sealed class ShapePass : IDrawPass, IDisposable
         Part(box ? _meshes.Box : _meshes.Cylinder, Matrix4x4.Identity, shapeToWorld);
     }
 
-    private void Part(in UnitMesh mesh, in Matrix4x4 inShape, in Matrix4x4 world) =>
+    private void Part(in UnitMesh mesh, in Matrix4x4 inShape, in Matrix4x4 world)
+    {
+        DrawCalls++;
         Raylib.DrawMesh(mesh.Mesh, _shader.Material, WorldMirror.Model(mesh.ToUnit * inShape * world));
+    }
 
     private static float Grow(float size, float by) => size > 1e-6f ? (size + by) / size : 1f;
 
@@ -137,6 +197,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
 
     public void Dispose()
     {
+        _shadows.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

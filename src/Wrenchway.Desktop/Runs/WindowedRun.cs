@@ -17,7 +17,8 @@ namespace Wrenchway.Desktop;
 /// screenshot.
 /// Decisions: losing focus (after having had it) or being minimised is the pause save point
 /// (<c>Scene.Pause(true)</c>) and freezes the scene until the window is back; a window that never
-/// had focus (a virtual display without a window manager) is not in the background. Esc stops
+/// had focus (a virtual display without a window manager) is not in the background. Going to the
+/// background also opens the pause overlay, so the game goes on only when the player picks Resume. Esc stops
 /// stepping without the pause save point. Closing the window, Quit, the frame limit and the game's
 /// own quit all end through the quit save point, once. The game's settings button opens the pause
 /// overlay, and with --autoplay a rewarded video closes by itself once earned; the last frame's screenshot is written after it.
@@ -37,7 +38,7 @@ public static class WindowedRun
             errors.WriteLine($"wrenchway: {problem}; use --headless to run without a window");
             return 1;
         }
-        if (!OpenWindow(options.Dev))
+        if (!OpenWindow(options.Dev, options.WindowWidth, options.WindowHeight))
         {
             errors.WriteLine("wrenchway: could not open a window on this display; use --headless to run without a window");
             return 1;
@@ -77,6 +78,8 @@ public static class WindowedRun
                 inBackground = background;
                 scene.Pause(background);
                 audio.Hush(background);
+                // Coming back, the game waits on the pause overlay until the player chooses Resume.
+                if (background && !ads.IsShowing) pause.Open();
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !ads.IsShowing)
@@ -107,7 +110,7 @@ public static class WindowedRun
             if (choice == PauseChoice.ToggleSound) audio.ToggleSound();
             if (choice == PauseChoice.ToggleMusic) audio.ToggleMusic();
             if (choice == PauseChoice.Quit) closing = true;
-            if (options.Dev) Raylib.DrawFPS(10, 10);
+            if (options.Dev) Raylib.DrawFPS(10, (int)screen.Y - 30);
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
             Raylib.EndDrawing();
             if (last) break;

@@ -5,7 +5,7 @@ namespace Wrenchway.Game;
 
 /// <summary>
 /// The in-game overlay canvas: the floating joystick the player walks with, and the coin counter at
-/// the top (a coin icon and <see cref="PlayerController.Coin_txt"/>). The counter point that
+/// the top right (a coin icon and <see cref="PlayerController.Coin_txt"/>). The counter point that
 /// collected notes fly to (<see cref="PlayerController.monyRef"/>) hangs in front of the player
 /// camera where the coin icon is seen, so a note lands on the icon.
 /// </summary>
@@ -13,9 +13,9 @@ public static class Hud
 {
     /// <summary>Distance of the counter point in front of the camera.</summary>
     private const float CounterDepth = 4f;
-    /// <summary>The counter's place on the reference canvas: centre top, and the icon's centre in it.</summary>
+    /// <summary>The counter's place on the reference canvas: from the top right corner, and the icon's centre in it.</summary>
     private static readonly Vector2 CounterSize = new(330f, 110f);
-    private const float CounterTop = 40f, IconSize = 90f, IconInset = 60f;
+    private const float CounterTop = 40f, CounterRight = 30f, IconSize = 90f, IconInset = 60f;
 
     public static Canvas Build(Scene scene, PlayerController player, CameraRig camera, LevelData data)
     {
@@ -32,7 +32,8 @@ public static class Hud
     private static void CoinCounter(UIRect root, Canvas canvas, PlayerController player, CameraRig camera, LevelData data)
     {
         var counter = root.AddChild("CoinCounter");
-        counter.SetLayout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), CounterSize, new Vector2(0f, -CounterTop));
+        // Top right, clear of the star counter on the left.
+        counter.SetLayout(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), CounterSize, new Vector2(-CounterRight, -CounterTop));
         var back = counter.GameObject.AddComponent<UIImage>();
         back.Sprite = "rounded";
         back.Color = Color.FromHex(data.money.counterColor);
@@ -56,23 +57,18 @@ public static class Hud
         player.Coin_txt = text;
 
         if (camera == null) return;
-        var reference = canvas.ReferenceResolution;
-        // The icon's centre on the reference canvas (origin bottom left).
-        var iconAt = new Vector2(reference.X / 2f - CounterSize.X / 2f + IconInset, reference.Y - CounterTop - CounterSize.Y / 2f);
-        player.monyRef = Shapes.Empty(camera.Transform, "MoneyCounterPoint", CameraPoint(canvas, camera, iconAt, CounterDepth)).Transform;
+        player.monyRef = Anchor(camera, icon, "MoneyCounterPoint", CounterDepth);
     }
 
-    /// <summary>
-    /// The point, in the camera's local space and <paramref name="depth"/> in front of it, that is seen
-    /// where <paramref name="canvasPoint"/> (reference units, origin bottom left) lies on the overlay.
-    /// </summary>
-    internal static Vector3 CameraPoint(Canvas canvas, CameraRig camera, Vector2 canvasPoint, float depth)
+    /// <summary>A point in front of the camera that stays where <paramref name="element"/> is seen, through resizes and new framings.</summary>
+    internal static Transform Anchor(CameraRig camera, UIRect element, string name, float depth)
     {
-        var cam = camera.GetComponent<Camera>();
-        var reference = canvas.ReferenceResolution;
-        float nx = canvasPoint.X / reference.X * 2f - 1f, ny = canvasPoint.Y / reference.Y * 2f - 1f;
-        float tanHalf = MathF.Tan((cam != null ? cam.FieldOfView : 50f) * MathUtil.Deg2Rad / 2f);
-        float aspect = reference.X / reference.Y;
-        return new Vector3(nx * depth * tanHalf * aspect, ny * depth * tanHalf, depth);
+        var point = Shapes.Empty(camera.Transform, name, new Vector3(0f, 0f, depth));
+        var anchor = point.AddComponent<CameraAnchor>();
+        anchor.Camera = camera.GetComponent<Camera>();
+        anchor.Target = element;
+        anchor.Depth = depth;
+        anchor.Place();
+        return point.Transform;
     }
 }

@@ -31,6 +31,10 @@ public sealed class LevelData
         public float back { get; set; } = 9.5f;
         public float fieldOfView { get; set; } = 48f;
         public float followSharpness { get; set; } = 8f;
+        /// <summary>How far below the view's centre the player is seen, as a share of half the view's height.</summary>
+        public float playerBelowCentre { get; set; }
+        /// <summary>The horizontal field of view a tall window keeps; <see cref="fieldOfView"/> is the narrowest vertical one.</summary>
+        public float fixedHorizontalFOV { get; set; } = 60f;
     }
 
     public sealed class PlayerData

@@ -49,10 +49,12 @@ public static class PlayerSpawn
         pc.foot2 = FootDust(body, "RightDust", dust);
         pc.UpgradEffact = Sparkle(body, Color.FromHex(data.player.upgradeColor));
 
-        var max = Shapes.Empty(body, "Max", new Vector3(0f, 2.9f, 0f));
+        // High over the head and the carried pile, turned to the camera.
+        var max = Shapes.Empty(body, "Max", new Vector3(0f, 3.6f, 0f));
         var label = max.AddComponent<WorldText>();
         label.Text = "Max";
-        label.Size = 0.6f;
+        label.Size = 0.55f;
+        label.Facing = WorldFacing.Billboard;
         label.Color = Color.FromHex(data.player.maxColor);
         max.SetActive(false);
         pc.Max = max;

@@ -177,7 +177,8 @@ public static class ServiceArea
         volume.Size = new Vector3(1.8f, 1.6f, 1.8f);
         volume.Center = new Vector3(0f, 0.8f, 0f);
 
-        var label = Shapes.Empty(t, "Label", new Vector3(0f, 2.2f, 0f)).AddComponent<WorldText>();
+        // In front of the pile, low: clear of the notes and of the car parked beyond.
+        var label = Shapes.Empty(t, "Label", new Vector3(0f, 0.4f, -1.2f)).AddComponent<WorldText>();
         label.Size = 0.5f;
         label.Color = Color.FromHex(m.labelColor);
         label.Facing = WorldFacing.Billboard;

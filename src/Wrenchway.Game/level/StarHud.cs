@@ -13,8 +13,8 @@ namespace Wrenchway.Game;
 public static class StarHud
 {
     /// <summary>The counter's place on the reference canvas: from the top left corner.</summary>
-    public static readonly Vector2 CounterSize = new(320f, 110f);
-    public const float CounterLeft = 30f, CounterTop = 40f, IconSize = 110f;
+    public static readonly Vector2 CounterSize = new(380f, 110f);
+    public const float CounterLeft = 30f, CounterTop = 40f, IconSize = 110f, BarWidth = 150f;
     /// <summary>Distance of the merge point in front of the camera, as the coin counter's.</summary>
     private const float MergeDepth = 4f;
     /// <summary>Intermediate points of the stars of one award, above and around the player; as many as the largest award.</summary>
@@ -33,16 +33,22 @@ public static class StarHud
         stars.devAids = devAids;
         stars.starValue = new List<int>(look.starValue);
 
-        float barLeft = IconSize * 0.6f;
-        var back = Image(counter, "BarBack", new Vector2(0f, 0.5f), new Vector2(CounterSize.X - barLeft, 60f), new Vector2(barLeft, 0f), Color.FromHex(look.barBackColor));
+        // Icon, bar and count side by side: the bar starts where the star ends and the count has its
+        // own place right of the bar, so the fill never runs under a digit.
+        var panel = Image(counter, "Panel", new Vector2(0f, 0.5f), new Vector2(CounterSize.X - IconSize / 2f, 80f), new Vector2(IconSize / 2f, 0f), Color.FromHex(look.barBackColor));
+        panel.Sprite = "rounded";
+        var back = Image(counter, "BarBack", new Vector2(0f, 0.5f), new Vector2(BarWidth, 34f), new Vector2(IconSize + 4f, 0f), new Color(0f, 0f, 0f, 0.55f));
         back.Sprite = "rounded";
         stars.fillImage = Bar(back.Rect, "fillImage", Color.FromHex(look.trailColor));
         stars.MainFill = Bar(back.Rect, "MainFill", Color.FromHex(look.barColor));
-        stars.Star_txt = Label(back.Rect, "Star_txt", "0/" + stars.Threshold(0), 44f, new Vector2(IconSize * 0.2f, 0f));
+        var count = counter.AddChild("Count");
+        count.SetLayout(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CounterSize.X - IconSize - BarWidth - 12f, 80f), new Vector2(IconSize + BarWidth + 10f, 0f));
+        stars.Star_txt = Label(count, "Star_txt", "0/" + stars.Threshold(0), 40f, Vector2.Zero);
 
         var icon = Image(counter, "StarIcon", new Vector2(0f, 0.5f), new Vector2(IconSize), Vector2.Zero, Color.FromHex(look.starColor));
         icon.Sprite = "star";
         stars.LevelNumber = Label(icon.Rect, "LevelNumber", "1", 46f, new Vector2(0f, -4f));
+        stars.LevelNumber.Color = new Color(0.36f, 0.22f, 0f);
 
         if (player != null)
         {
@@ -52,15 +58,8 @@ public static class StarHud
         }
         stars.StarObj = StarTemplate(look);
         if (camera != null)
-            stars.RefPose = Shapes.Empty(camera.Transform, "StarCounterPoint", Hud.CameraPoint(hud, camera, IconCentre(hud), MergeDepth)).Transform;
+            stars.RefPose = Hud.Anchor(camera, icon.Rect, "StarCounterPoint", MergeDepth);
         return stars;
-    }
-
-    /// <summary>The star icon's centre on the reference canvas (origin bottom left).</summary>
-    private static Vector2 IconCentre(Canvas canvas)
-    {
-        var reference = canvas.ReferenceResolution;
-        return new Vector2(CounterLeft + IconSize / 2f, reference.Y - CounterTop - CounterSize.Y / 2f);
     }
 
     private static UIImage Image(UIRect parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)
@@ -76,7 +75,7 @@ public static class StarHud
     private static UIImage Bar(UIRect back, string name, Color color)
     {
         var rect = back.AddChild(name);
-        rect.Stretch(6f);
+        rect.Stretch(5f);
         var bar = rect.GameObject.AddComponent<UIImage>();
         bar.Color = color;
         bar.FillMethod = FillMethod.Horizontal;

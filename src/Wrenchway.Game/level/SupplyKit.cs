@@ -70,13 +70,13 @@ public static class SupplyKit
         return spot;
     }
 
-    /// <summary>A round fill bar facing the camera: a dark disc with the filling pie in front.</summary>
+    /// <summary>A round fill bar facing the camera: a pale gauge disc with the filling pie in front.</summary>
     public static (GameObject ui, WorldImage fill) FillBar(Transform parent, string name, Vector3 at, LevelData data, bool hidden)
     {
         var ui = Shapes.Empty(parent, name, at);
         var back = ui.AddComponent<WorldImage>();
         back.Sprite = "circle";
-        back.Color = new Color(0f, 0f, 0f, 0.45f);
+        back.Color = new Color(1f, 1f, 1f, 0.6f);
         back.Size = new Vector2(0.9f);
         back.Facing = WorldFacing.Billboard;
         var fillObject = Shapes.Empty(ui.Transform, "Fill", Vector3.Zero);

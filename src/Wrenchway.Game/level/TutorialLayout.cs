@@ -101,6 +101,9 @@ public static class TutorialLayout
 
         var arrow = Arrow(world, player, data);
         manager.Arrow = arrow.GameObject;
+        var placement = manager.Tutorials.Transform.Parent.GameObject.AddComponent<HintPlacement>();
+        placement.Panel = UIRect.Of(manager.Tutorials);
+        placement.Arrow = arrow;
 
         var points = Shapes.Empty(world, "TutorialPoints", Vector3.Zero).Transform;
         manager.points = new Transform[StepPoints.Length];
@@ -164,39 +167,41 @@ public static class TutorialLayout
         var root = UIRect.Of(go);
         var top = new Vector2(0.5f, 1f);
 
+        // A compact card under the counters; it moves to the bottom while it would hide its target.
         var panel = root.AddChild("Tutorials");
-        panel.SetLayout(top, top, top, new Vector2(960, 250), new Vector2(0, -175));
+        panel.SetLayout(top, top, top, new Vector2(860, 170), new Vector2(0, -170));
         var back = panel.GameObject.AddComponent<UIImage>();
-        back.Color = new Color(0.08f, 0.11f, 0.16f, 0.85f);
+        back.Sprite = "rounded";
+        back.Color = new Color(0.08f, 0.11f, 0.16f, 0.94f);
         // The hint is read, not tapped: taps through it walk the player.
         back.RaycastTarget = false;
 
-        var icon = Child<UIImage>(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(150, 150), new Vector2(110, 15));
+        var icon = Child<UIImage>(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(80, 8));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var text = Child<UIText>(panel, "Text", new Vector2(0.5f, 0.5f), new Vector2(620, 130), new Vector2(20, 25));
-        text.FontSize = 46f;
+        var text = Child<UIText>(panel, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(10, 14));
+        text.FontSize = 38f;
         text.Bold = true;
         text.Color = Color.White;
         text.Alignment = TextAlignment.Left;
 
-        var count = Child<UIText>(panel, "Count", new Vector2(1f, 0.5f), new Vector2(150, 70), new Vector2(-85, 25));
-        count.FontSize = 44f;
+        var count = Child<UIText>(panel, "Count", new Vector2(1f, 0.5f), new Vector2(120, 60), new Vector2(-70, 14));
+        count.FontSize = 40f;
         count.Bold = true;
         count.Color = new Color(1f, 0.85f, 0.3f);
         count.GameObject.SetActive(false);
 
-        var barBack = Child<UIImage>(panel, "BarBack", new Vector2(0.5f, 0f), new Vector2(760, 30), new Vector2(0, 38));
+        var barBack = Child<UIImage>(panel, "BarBack", new Vector2(0.5f, 0f), new Vector2(700, 18), new Vector2(0, 24));
         barBack.Color = new Color(0.25f, 0.28f, 0.33f);
         barBack.RaycastTarget = false;
-        var bar = Child<UIImage>(barBack.Rect, "Bar", new Vector2(0.5f, 0.5f), new Vector2(748, 20), Vector2.Zero);
+        var bar = Child<UIImage>(barBack.Rect, "Bar", new Vector2(0.5f, 0.5f), new Vector2(692, 12), Vector2.Zero);
         bar.Color = new Color(0.3f, 0.85f, 0.4f);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         bar.RaycastTarget = false;
 
-        var check = Child<UIImage>(panel, "Check", new Vector2(1f, 0f), new Vector2(80, 80), new Vector2(-60, 40));
+        var check = Child<UIImage>(panel, "Check", new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-50, 30));
         check.Sprite = "icon_check";
         check.Color = new Color(0.3f, 0.85f, 0.4f);
         check.RaycastTarget = false;
