@@ -31,6 +31,7 @@ public partial class CarVO
     private static readonly Color Idle = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly string[] TyreCounts = { "0/4", "1/4", "2/4", "3/4", "4/4" };
     private static readonly Wait BeforeBonnet = Wait.Seconds(1.5f);
+    private Action _repairDone;
 
     /// <summary>The ring's bars: a tyre, a full tank, the toolbox (to <see cref="ToolboxThreshold"/>). The ring's flag is <see cref="isPickUp"/>.</summary>
     public FillChannel TyreRing = new(TyreStep), FuelRing = new(FuelStep), ToolboxRing = new(ToolboxStep, ToolboxThreshold);
@@ -397,9 +398,20 @@ public partial class CarVO
         if (data.minimicanic_count <= 1) SetActive(tutorial, variant, true);
     }
 
-    /// <summary>The repair mini-game is done: the player camera is back, the engine is new, and the car is served.</summary>
+    /// <summary>
+    /// The repair's ending, <paramref name="seconds"/> after the new part went in: owned by the ring and
+    /// counted by time, so it comes whatever the bonnet does.
+    /// </summary>
+    public void FinishRepairIn(float seconds) =>
+        Schedule(nameof(ToolBoxServiceCompleted), _repairDone ??= ToolBoxServiceCompleted, seconds);
+
+    /// <summary>
+    /// The repair mini-game is done: the player camera is back, the engine is new, and the car is served.
+    /// Only while the car still wants its toolbox: a second call pays nothing.
+    /// </summary>
     public void ToolBoxServiceCompleted()
     {
+        if (!myservicetype.Contains(ServiceType.Toolbox)) return;
         var playerCamera = TutorialManager.Instance.PlayerCamera;
         if (playerCamera != null) playerCamera.SetActive(true);
         SetActive(camera_mini, carnum, false);
