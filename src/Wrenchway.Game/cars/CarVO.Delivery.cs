@@ -362,8 +362,7 @@ public partial class CarVO
             GameObject.Destroy(box);
         }
         SetActive(camera_mini, carnum, true);
-        var playerCamera = TutorialManager.Instance.PlayerCamera;
-        if (playerCamera != null) playerCamera.SetActive(false);
+        PlayerView(false);
         StartSequence(OpenForRepair(data));
     }
 
@@ -412,8 +411,7 @@ public partial class CarVO
     public void ToolBoxServiceCompleted()
     {
         if (!myservicetype.Contains(ServiceType.Toolbox)) return;
-        var playerCamera = TutorialManager.Instance.PlayerCamera;
-        if (playerCamera != null) playerCamera.SetActive(true);
+        PlayerView(true);
         SetActive(camera_mini, carnum, false);
         SetActive(OldCarlist, carnum, false);
         if (NewCar != null) NewCar.SetActive(true);
@@ -424,6 +422,17 @@ public partial class CarVO
         Getmoney += ToolboxMoney;
         ServiceCompleted();
         PlayerController.Instance.PlayerMovementStart();
+    }
+
+    /// <summary>
+    /// The player camera's view on or off. Its object carries the main camera, which has to stay on to
+    /// draw (and to cast the repair's pick ray), so its focus camera is switched, as the tutorial does.
+    /// </summary>
+    private static void PlayerView(bool on)
+    {
+        var playerCamera = TutorialManager.Instance.PlayerCamera;
+        var view = playerCamera != null ? playerCamera.GetComponent<FocusCamera>() : null;
+        if (view != null) view.Enabled = on;
     }
 
     // ---- helpers ----------------------------------------------------------------------------
