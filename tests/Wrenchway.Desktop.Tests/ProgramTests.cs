@@ -29,7 +29,7 @@ public class ProgramTests
         Assert.True(Directory.Exists(data));
     }
 
-    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+)$");
+    private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+) repairs=(\d+)$");
     private static readonly Regex SaveLine = new(@"^save: coins=(\d+) paid_into_zones=(\d+) earned=(\d+)$");
 
     [Fact]
@@ -55,7 +55,7 @@ public class ProgramTests
         Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "60", "--data-dir", data }, second, new StringWriter()));
         lines = second.ToString().TrimEnd().Split('\n');
         Assert.Equal(2, lines.Length);
-        Assert.Equal("run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0", lines[0]);
+        Assert.Equal("run: frames=60 cars_served=0 coins_paid_to_piles=0 coins_collected=0 paid_into_zones=0 repairs=0", lines[0]);
         Assert.Equal(save.Value, lines[1]);
     }
 

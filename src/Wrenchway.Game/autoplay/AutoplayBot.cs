@@ -12,7 +12,7 @@ namespace Wrenchway.Game;
 /// <see cref="Drive"/> before every frame; it writes <see cref="InputState.DirectAxes"/>, as the keys
 /// would. It grows with the game: each new service or zone adds a rule to <see cref="Choose"/>.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     private const float ReplanPeriod = 0.2f;
     private const float ArriveRadius = 0.35f;
@@ -43,6 +43,7 @@ public sealed class AutoplayBot
         var player = PlayerController.Instance;
         float dt = GameSetup.FixedFrameTime;
         if (TapClaim(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
+        if (PlayRepair(input, player)) { input.DirectAxes = Vector2.Zero; return; }
 
         _replanIn -= dt;
         if (_replanIn <= 0f)
@@ -123,6 +124,8 @@ public sealed class AutoplayBot
             goal = "unload rims";
             return ZoneCentre(machine);
         }
+
+        if (ChooseToolbox(p, out var toolTarget, out goal)) return toolTarget;
 
         if (p.Tyres.Count > 0 || p.Barel.Count > 0 || p.isFuel)
         {

@@ -420,6 +420,7 @@ public partial class CarVO
         if (Toolbox_txt != null) Toolbox_txt.GameObject.SetActive(false);
         if (UnlocktoolboxUI != null) UnlocktoolboxUI.SetActive(true);
         Getmoney += ToolboxMoney;
+        RunStats.Add(RunCounter.Repairs);
         ServiceCompleted();
         PlayerController.Instance.PlayerMovementStart();
     }

@@ -17,7 +17,8 @@ public readonly record struct PointerSample(Vector2 Position, bool Pressed, bool
 /// <item>The cursor takes over when the stick moves or the button goes down, starting where the mouse
 ///   last was; it gives the pointer back as soon as the mouse moves or presses.</item>
 /// <item>Read at most once a frame: every part asking in the same frame sees the same sample.</item>
-/// <item>Shown only in frames in which a repair part asked for the pointer.</item>
+/// <item>Shown only in frames in which a repair part asked for the pointer; in those frames the walking
+///   joystick is off.</item>
 /// </list>
 /// </summary>
 public class RepairCursor : GenericS<RepairCursor>
@@ -27,6 +28,8 @@ public class RepairCursor : GenericS<RepairCursor>
 
     /// <summary>The cursor's image on the overlay.</summary>
     public UIRect cursor;
+    /// <summary>The walking joystick, put away while a repair takes the pointer (its knob would follow the finger).</summary>
+    public FloatingJoystick joystick;
 
     private int _frame = -1, _askedFrame = -1;
     private bool _stick, _button;
@@ -80,8 +83,10 @@ public class RepairCursor : GenericS<RepairCursor>
 
     protected override void OnLateFrame()
     {
+        bool repairing = _askedFrame == Scene.Time.FrameCount;
+        if (joystick != null && joystick.Enabled == repairing) joystick.Enabled = !repairing;
         if (cursor == null) return;
-        bool show = _stick && _askedFrame == Scene.Time.FrameCount;
+        bool show = _stick && repairing;
         if (cursor.GameObject.ActiveSelf != show) cursor.GameObject.SetActive(show);
         if (!show) return;
         var canvas = cursor.Canvas;

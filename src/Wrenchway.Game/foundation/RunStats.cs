@@ -9,6 +9,8 @@ public enum RunCounter
     CoinsPaidToPiles,
     CoinsCollected,
     PaidIntoZones,
+    /// <summary>Toolbox repairs completed.</summary>
+    Repairs,
 }
 
 /// <summary>
@@ -19,7 +21,8 @@ public enum RunCounter
 public static class RunStats
 {
     /// <summary>The summary's name of each counter, by <see cref="RunCounter"/>.</summary>
-    private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones" };
+    private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones",
+        "repairs" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

@@ -240,6 +240,7 @@ public static class RepairModels
         var holder = root.AddChild("RepairCursor");
         holder.Stretch();
         var cursor = holder.GameObject.AddComponent<RepairCursor>();
+        cursor.joystick = root.GameObject.GetComponentInChildren<FloatingJoystick>();
         var rect = holder.AddChild("Cursor");
         rect.SetLayout(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(84f), Vector2.Zero);
         var ring = rect.GameObject.AddComponent<UIImage>();

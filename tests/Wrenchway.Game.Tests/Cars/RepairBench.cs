@@ -79,4 +79,27 @@ public sealed class RepairBench
     }
 
     public static bool OnScreen(Vector2 p, Vector2 screen) => p.X >= 0 && p.Y >= 0 && p.X <= screen.X && p.Y <= screen.Y;
+
+    /// <summary>Plays a started repair of <paramref name="vo"/> by pointer: the worn part onto the table, then the new one into its mount.</summary>
+    public static void PlayByPointer(Scene scene, CarVO vo)
+    {
+        var worn = vo.OldCarlist[vo.carnum].GetComponentInChildren<WornPart>();
+        foreach (var part in new RepairPart[] { worn, worn.Replacement })
+        {
+            var cam = scene.Cameras.Main;
+            var screen = scene.Input.ScreenSize;
+            var from = part.Pixel(cam, screen);
+            var to = part.PixelFor(part.endpos.Position, cam, screen);
+            scene.Input.SetPointer(from, true);
+            scene.StepFrames();
+            for (int k = 1; k <= 8; k++)
+            {
+                scene.Input.SetPointer(Vector2.Lerp(from, to, k / 8f), true);
+                scene.StepFrames();
+            }
+            scene.Input.SetPointer(to, false);
+            scene.StepFrames(3);
+            Assert.True(part.iscompleted, $"{part.Name} was not placed");
+        }
+    }
 }
