@@ -27,10 +27,11 @@ public static class RepairModels
     /// <summary>The table's centre off the car's right flank, and how far out it waits before sliding in.</summary>
     public const float TableOut = 0.8f, TableWait = 3f;
     /// <summary>Part heights below the top of the chassis.</summary>
-    private const float FanDrop = 0.12f, BatteryDrop = 0.08f;
+    private const float FanDrop = 0.005f, BatteryDrop = 0.1f;
     private const float FanRadius = 0.17f, FanThickness = 0.04f;
     private static readonly Vector3 BatterySize = new(0.34f, 0.22f, 0.26f);
-    private static readonly Vector3 Flat = new(-90f, 0f, 0f);
+    /// <summary>A fan lying flat (its axle upright), in the bay; on the table it lies turned a quarter.</summary>
+    private static readonly Vector3 Flat = new(-90f, 0f, 0f), FlatTurned = new(-90f, 90f, 0f);
 
     public readonly record struct Parts(List<GameObject> Old, GameObject New, List<GameObject> Tables, List<GameObject> Cameras,
         List<GameObject> Hints, newfan NewFan, NewBattery NewBattery);
@@ -46,13 +47,15 @@ public static class RepairModels
         var block = new Color(0.25f, 0.25f, 0.27f);
         var highlight = new Color(1f, 0.85f, 0.1f);
 
-        var fanMount = new Vector3(0f, -FanDrop, hoodLength * 0.3f);
+        var fanMount = new Vector3(-width * 0.12f, -FanDrop, hoodLength * 0.3f);
         var batteryMount = new Vector3(width * 0.26f, -BatteryDrop, -hoodLength * 0.12f);
 
         var oldFan = Engine(bayT, "OldEngine Fan", width, hoodLength, block);
         var oldBattery = Engine(bayT, "OldEngine Battery", width, hoodLength, block);
         var repaired = Engine(bayT, "NewEngine", width, hoodLength, shiny);
-        FanShape(Shapes.Empty(repaired, "Fan", fanMount).Transform, fresh, 4);
+        var repairedFan = Shapes.Empty(repaired, "Fan", fanMount).Transform;
+        repairedFan.LocalEulerAngles = Flat;
+        FanShape(repairedFan, fresh, 4);
         BatteryShape(Shapes.Empty(repaired, "Battery", batteryMount).Transform, fresh);
         oldFan.GameObject.SetActive(false);
         oldBattery.GameObject.SetActive(false);
@@ -61,8 +64,8 @@ public static class RepairModels
         // The drags are bounded in the car's frame; the mounts and drop spots are placed in it too.
         var tablePoint = Shapes.Empty(root, "TablePoint", new Vector3(width / 2f + TableOut, 0f, bay.Z)).Transform;
         float zMin = bay.Z - hoodLength / 2f - 0.1f, zMax = bay.Z + hoodLength / 2f + 0.1f;
-        var camAt = new Vector3(width / 2f + 1.75f, bay.Y + 2.45f, bay.Z + 0.25f);
-        var lookAt = new Vector3((width / 2f + TableOut) * 0.45f, bay.Y - 0.1f, bay.Z);
+        var camAt = new Vector3(width / 2f + 2.4f, bay.Y + 3.4f, bay.Z + 0.3f);
+        var lookAt = new Vector3((width / 2f + TableOut) * 0.5f, bay.Y - 0.15f, bay.Z);
 
         var tables = new List<GameObject>();
         var cameras = new List<GameObject>();
@@ -87,13 +90,13 @@ public static class RepairModels
             // Drop spot for the worn part on the near half of the table; the new part waits on the far half.
             var dropLocal = new Vector3(-0.24f, pinned, 0f);
             var waitLocal = new Vector3(0.24f, pinned, 0f);
-            var drop = Marker(table, "DropSpot", dropLocal, fan ? Flat : Vector3.Zero);
-            var wait = Marker(table, "NewPartSpot", waitLocal, fan ? Flat : Vector3.Zero);
+            var drop = Marker(table, "DropSpot", dropLocal, fan ? FlatTurned : Vector3.Zero);
+            var wait = Marker(table, "NewPartSpot", waitLocal, fan ? FlatTurned : Vector3.Zero);
             var engine = fan ? oldFan : oldBattery;
-            var mount = Marker(engine, "Mount", fan ? fanMount : batteryMount, Vector3.Zero);
+            var mount = Marker(engine, "Mount", fan ? fanMount : batteryMount, fan ? Flat : Vector3.Zero);
 
-            var oldPart = Part(engine, fan ? "Fan" : "Battery", mount.LocalPosition, Vector3.Zero);
-            var newPart = Part(table, fan ? "NewFan" : "NewBattery", waitLocal, fan ? Flat : Vector3.Zero);
+            var oldPart = Part(engine, fan ? "Fan" : "Battery", mount.LocalPosition, fan ? Flat : Vector3.Zero);
+            var newPart = Part(table, fan ? "NewFan" : "NewBattery", waitLocal, fan ? FlatTurned : Vector3.Zero);
             if (fan)
             {
                 FanShape(oldPart, rust, 2);
@@ -154,8 +157,8 @@ public static class RepairModels
     private static Transform Engine(Transform bay, string name, float width, float hoodLength, Color block)
     {
         var engine = Shapes.Empty(bay, name, Vector3.Zero).Transform;
-        Shapes.Box(engine, "Well", new Vector3(0f, 0.003f, 0f), new Vector3(width * 0.9f, 0.006f, hoodLength * 0.9f), new Color(0.08f, 0.08f, 0.09f));
-        Shapes.Box(engine, "Block", new Vector3(-width * 0.06f, -0.1f, -hoodLength * 0.05f), new Vector3(width * 0.4f, 0.3f, hoodLength * 0.45f), block);
+        Shapes.Box(engine, "Well", new Vector3(0f, 0.003f, 0f), new Vector3(width * 0.84f, 0.006f, hoodLength * 0.86f), new Color(0.17f, 0.17f, 0.19f));
+        Shapes.Box(engine, "Block", new Vector3(-width * 0.06f, -0.12f, -hoodLength * 0.1f), new Vector3(width * 0.4f, 0.3f, hoodLength * 0.4f), block);
         return engine;
     }
 
@@ -212,15 +215,16 @@ public static class RepairModels
     /// <summary>The highlight around a dragged part: its main shape again, outlined, hidden until a drag.</summary>
     private static GameObject Outline(Transform part, bool fan, Color color)
     {
+        // A copy a little smaller than the part, hidden inside it: only its outline shell shows around the part.
         var shell = fan
-            ? Shapes.Add(part, "Outline", ShapeKind.Cylinder, Vector3.Zero, new Vector3(2f * FanRadius, FanThickness, 2f * FanRadius), color)
-            : Shapes.Box(part, "Outline", Vector3.Zero, BatterySize, color);
+            ? Shapes.Add(part, "Outline", ShapeKind.Cylinder, Vector3.Zero, new Vector3(2f * FanRadius, FanThickness, 2f * FanRadius) * 0.96f, color)
+            : Shapes.Box(part, "Outline", Vector3.Zero, BatterySize * 0.96f, color);
         if (fan) shell.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var material = shell.GetComponent<ShapeRenderer>().Material;
         material.OutlineEnabled = true;
-        material.OutlineWidth = 4f;
+        material.OutlineWidth = 2.5f;
         material.OutlineColor = color;
-        material.Color = color with { A = 0.35f };
+        material.Unlit = true;
         shell.SetActive(false);
         return shell;
     }
