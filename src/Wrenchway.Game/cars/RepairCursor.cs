@@ -38,6 +38,8 @@ public class RepairCursor : GenericS<RepairCursor>
 
     /// <summary>The stick cursor drives the pointer now.</summary>
     public bool IsStickMode => _stick;
+    /// <summary>Where the stick cursor points, in window pixels.</summary>
+    public Vector2 Position => _at;
 
     /// <summary>This frame's pointer for the repair: the stick cursor's while it is in use, else the scene's pointer.</summary>
     public static PointerSample Sample(Scene scene)

@@ -169,4 +169,44 @@ public class RepairTests
         Assert.Equal(new[] { (true, true), (true, true), (false, false) }, shown);
         Assert.Equal(2, DataManager.Instance.data.minimicanic_count);
     }
+
+    /// <summary>Without a mouse the stick moves a cursor over the close-up and Space presses: the repair can be played on keys alone.</summary>
+    [Fact]
+    public void The_stick_cursor_and_a_key_play_the_repair_without_a_pointer()
+    {
+        var bench = new RepairBench().Start(Battery);
+        var input = bench.Scene.Input;
+        var cursor = RepairCursor.Instance;
+        foreach (var part in new RepairPart[] { bench.Worn, bench.New })
+        {
+            SteerTo(bench, cursor, bench.PixelOf(part));
+            Assert.True(cursor.IsStickMode);
+            Assert.True(cursor.cursor.GameObject.ActiveSelf, "the cursor shows");
+            input.SetKey(Key.Space, true);
+            bench.Level.Step();
+            Assert.True(part.isdrag, $"{part.Name} picked by the key");
+            SteerTo(bench, cursor, bench.PixelFor(part, part.endpos.Position));
+            input.SetKey(Key.Space, false);
+            bench.Level.Step(2);
+            Assert.True(part.iscompleted, $"{part.Name} placed by the cursor");
+        }
+        input.DirectAxes = Vector2.Zero;
+        bench.Level.StepUntil(() => !bench.Player.isPlayerMovementStop, 4 * CarLevel.Second, "the repair ending");
+        Assert.False(cursor.cursor.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Holds the stick towards <paramref name="pixel"/> until the cursor is on it, as a person would.</summary>
+    private static void SteerTo(RepairBench bench, RepairCursor cursor, Vector2 pixel)
+    {
+        var input = bench.Scene.Input;
+        bench.Level.StepUntil(() =>
+        {
+            var to = pixel - cursor.Position;
+            if (to.Length() < 3f) { input.DirectAxes = Vector2.Zero; return true; }
+            float push = Math.Clamp(to.Length() / 60f, 0.05f, 1f);
+            input.DirectAxes = Vector2.Normalize(new Vector2(to.X, -to.Y)) * push;
+            return false;
+        }, 10 * CarLevel.Second, $"the cursor reaching {pixel}");
+        bench.Level.Step();
+    }
 }
