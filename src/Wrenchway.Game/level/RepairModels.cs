@@ -15,8 +15,8 @@ namespace Wrenchway.Game;
 ///   bay and table, so that each target is reached by a pixel on the screen.</item>
 /// <item>The table stands beside the car's right flank, with its top just under the pinned height: a
 ///   part dragged out of the bay comes to rest on it without a jump.</item>
-/// <item>The camera stands above the right flank looking down across the bay, so that the bay and the
-///   table lie one above the other on a portrait screen.</item>
+/// <item>The camera stands high above the right flank looking steeply down across the bay, so that the
+///   bay and the table lie one above the other on a portrait screen at nearly the same depth.</item>
 /// <item>The parts take the pick ray on <see cref="PickLayer"/> through a box around each.</item>
 /// </list>
 /// </summary>
@@ -29,6 +29,11 @@ public static class RepairModels
     /// <summary>Part heights below the top of the chassis.</summary>
     private const float FanDrop = 0.005f, BatteryDrop = 0.1f;
     private const float FanRadius = 0.17f, FanThickness = 0.04f;
+    /// <summary>
+    /// The close-up camera from the middle of bay and table: steep (about 73 degrees down), so that bay
+    /// and table lie at nearly the same depth and a pressed part stays under the finger.
+    /// </summary>
+    private static readonly Vector3 CameraFromView = new(1.3f, 4.3f, 0.2f);
     private static readonly Vector3 BatterySize = new(0.34f, 0.22f, 0.26f);
     /// <summary>A fan lying flat (its axle upright), in the bay; on the table it lies turned a quarter.</summary>
     private static readonly Vector3 Flat = new(-90f, 0f, 0f), FlatTurned = new(-90f, 90f, 0f);
@@ -64,8 +69,8 @@ public static class RepairModels
         // The drags are bounded in the car's frame; the mounts and drop spots are placed in it too.
         var tablePoint = Shapes.Empty(root, "TablePoint", new Vector3(width / 2f + TableOut, 0f, bay.Z)).Transform;
         float zMin = bay.Z - hoodLength / 2f - 0.1f, zMax = bay.Z + hoodLength / 2f + 0.1f;
-        var camAt = new Vector3(width / 2f + 2.4f, bay.Y + 3.4f, bay.Z + 0.3f);
         var lookAt = new Vector3((width / 2f + TableOut) * 0.5f, bay.Y - 0.15f, bay.Z);
+        var camAt = lookAt + CameraFromView;
 
         var tables = new List<GameObject>();
         var cameras = new List<GameObject>();
