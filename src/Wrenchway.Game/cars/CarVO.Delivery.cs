@@ -12,9 +12,11 @@ namespace Wrenchway.Game;
 ///
 /// Decisions:
 /// <list type="bullet">
-/// <item>The toolbox repair ends when the repair mini-game calls <see cref="ToolBoxServiceCompleted"/>;
-///   it may begin once <see cref="isservicestart"/> is set (the bonnet is open and the part table of
-///   variant <see cref="carnum"/> is in place). Until then the player stays frozen.</item>
+/// <item>The toolbox repair may begin once <see cref="isservicestart"/> is set (the bonnet is open and
+///   the part table of variant <see cref="carnum"/> is in place); the player stays frozen until it
+///   ends. The new part going in schedules the ending on the ring by time
+///   (<see cref="FinishRepairIn"/>), whatever the bonnet does, and the ending acts only while the car
+///   still wants its toolbox, so it pays once.</item>
 /// <item>A worker "carries something" for the ring when it holds a pipe or has picked up tyres or a
 ///   toolbox (its <c>isFuel</c>, <c>isTyer</c>, <c>isTool</c>).</item>
 /// </list>
