@@ -78,7 +78,8 @@ public abstract class RepairPart : Component
         if (pointer.Pressed && !isdrag) TryPick(pointer.Position);
         if (!isdrag) return;
         if (pointer.Held) Drag(pointer.Position);
-        if (pointer.Released) Release();
+        // A pointer found up without its release (the stick cursor handing back to the mouse) lets go too.
+        if (pointer.Released || !pointer.Held) Release();
     }
 
     private void TryPick(Vector2 pixel)
