@@ -34,7 +34,10 @@ public sealed class InputAdapter
         var pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         FeedPointer(input, pointer, touching || Raylib.IsMouseButtonDown(MouseButton.Left));
 
-        for (int i = 0; i < _keys.Length; i++) input.SetKey(_keys[i].Key, Raylib.IsKeyDown(_keys[i].Library));
+        // The gamepad's bottom face button presses as Enter does (the repair's stick cursor).
+        bool padConfirm = Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+        for (int i = 0; i < _keys.Length; i++)
+            input.SetKey(_keys[i].Key, Raylib.IsKeyDown(_keys[i].Library) || (padConfirm && _keys[i].Key == Key.Enter));
 
         var stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(Gamepad))

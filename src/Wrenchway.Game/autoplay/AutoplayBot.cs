@@ -43,6 +43,7 @@ public sealed partial class AutoplayBot
         var player = PlayerController.Instance;
         float dt = GameSetup.FixedFrameTime;
         if (TapClaim(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
+        if (PlayRepair(input, player)) { input.DirectAxes = Vector2.Zero; return; }
 
         _replanIn -= dt;
         if (_replanIn <= 0f)
@@ -127,6 +128,8 @@ public sealed partial class AutoplayBot
             goal = "unload rims";
             return ZoneCentre(machine);
         }
+
+        if (ChooseToolbox(p, out var toolTarget, out goal)) return toolTarget;
 
         if (p.Tyres.Count > 0 || p.Barel.Count > 0 || (p.isFuel && p.Fullpipe != null))
         {

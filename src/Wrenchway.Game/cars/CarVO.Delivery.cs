@@ -12,9 +12,11 @@ namespace Wrenchway.Game;
 ///
 /// Decisions:
 /// <list type="bullet">
-/// <item>The toolbox repair ends when the repair mini-game calls <see cref="ToolBoxServiceCompleted"/>;
-///   it may begin once <see cref="isservicestart"/> is set (the bonnet is open and the part table of
-///   variant <see cref="carnum"/> is in place). Until then the player stays frozen.</item>
+/// <item>The toolbox repair may begin once <see cref="isservicestart"/> is set (the bonnet is open and
+///   the part table of variant <see cref="carnum"/> is in place); the player stays frozen until it
+///   ends. The new part going in schedules the ending on the ring by time
+///   (<see cref="FinishRepairIn"/>), whatever the bonnet does, and the ending acts only while the car
+///   still wants its toolbox, so it pays once.</item>
 /// <item>A worker "carries something" for the ring when it holds a pipe or has picked up tyres or a
 ///   toolbox (its <c>isFuel</c>, <c>isTyer</c>, <c>isTool</c>).</item>
 /// </list>
@@ -31,6 +33,7 @@ public partial class CarVO
     private static readonly Color Idle = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly string[] TyreCounts = { "0/4", "1/4", "2/4", "3/4", "4/4" };
     private static readonly Wait BeforeBonnet = Wait.Seconds(1.5f);
+    private Action _repairDone;
 
     /// <summary>The ring's bars: a tyre, a full tank, the toolbox (to <see cref="ToolboxThreshold"/>). The ring's flag is <see cref="isPickUp"/>.</summary>
     public FillChannel TyreRing = new(TyreStep), FuelRing = new(FuelStep), ToolboxRing = new(ToolboxStep, ToolboxThreshold);
@@ -362,8 +365,7 @@ public partial class CarVO
             GameObject.Destroy(box);
         }
         SetActive(camera_mini, carnum, true);
-        var playerCamera = TutorialManager.Instance.PlayerCamera;
-        if (playerCamera != null) playerCamera.SetActive(false);
+        PlayerView(false);
         StartSequence(OpenForRepair(data));
     }
 
@@ -398,11 +400,21 @@ public partial class CarVO
         if (data.minimicanic_count <= 1) SetActive(tutorial, variant, true);
     }
 
-    /// <summary>The repair mini-game is done: the player camera is back, the engine is new, and the car is served.</summary>
+    /// <summary>
+    /// The repair's ending, <paramref name="seconds"/> after the new part went in: owned by the ring and
+    /// counted by time, so it comes whatever the bonnet does.
+    /// </summary>
+    public void FinishRepairIn(float seconds) =>
+        Schedule(nameof(ToolBoxServiceCompleted), _repairDone ??= ToolBoxServiceCompleted, seconds);
+
+    /// <summary>
+    /// The repair mini-game is done: the player camera is back, the engine is new, and the car is served.
+    /// Only while the car still wants its toolbox: a second call pays nothing.
+    /// </summary>
     public void ToolBoxServiceCompleted()
     {
-        var playerCamera = TutorialManager.Instance.PlayerCamera;
-        if (playerCamera != null) playerCamera.SetActive(true);
+        if (!myservicetype.Contains(ServiceType.Toolbox)) return;
+        PlayerView(true);
         SetActive(camera_mini, carnum, false);
         SetActive(OldCarlist, carnum, false);
         if (NewCar != null) NewCar.SetActive(true);
@@ -411,8 +423,20 @@ public partial class CarVO
         if (Toolbox_txt != null) Toolbox_txt.GameObject.SetActive(false);
         if (UnlocktoolboxUI != null) UnlocktoolboxUI.SetActive(true);
         Getmoney += ToolboxMoney;
+        RunStats.Add(RunCounter.Repairs);
         ServiceCompleted();
         PlayerController.Instance.PlayerMovementStart();
+    }
+
+    /// <summary>
+    /// The player camera's view on or off. Its object carries the main camera, which has to stay on to
+    /// draw (and to cast the repair's pick ray), so its focus camera is switched, as the tutorial does.
+    /// </summary>
+    private static void PlayerView(bool on)
+    {
+        var playerCamera = TutorialManager.Instance.PlayerCamera;
+        var view = playerCamera != null ? playerCamera.GetComponent<FocusCamera>() : null;
+        if (view != null) view.Enabled = on;
     }
 
     // ---- helpers ----------------------------------------------------------------------------

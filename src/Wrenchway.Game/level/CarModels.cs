@@ -86,7 +86,7 @@ public static class CarModels
         float cabinFront = m.CabinZ + m.CabinLength / 2f;
         float hoodLength = m.Length / 2f - cabinFront;
         var bayCentre = new Vector3(0f, top, cabinFront + hoodLength / 2f);
-        var repair = Repair(root.Transform, m, bayCentre, hoodLength, trim);
+        var repair = RepairModels.Build(root.Transform, m.Width, bayCentre, hoodLength, trim);
 
         var petrolPos = Empty(root.Transform, "PetrolPos", new Vector3(m.Width / 2f + 0.05f, top - 0.12f, -m.Length / 2f + 0.9f));
 
@@ -107,6 +107,9 @@ public static class CarModels
             ring.bonet.Add(bonnet);
             ring.bonet.Add(bonnet);
         }
+        // Gold cars never want a toolbox: the new parts serve the normal ring.
+        repair.NewFan.carVO = normalRing;
+        repair.NewBattery.carVO = normalRing;
         engine.Normal_carVo = normalRing;
         engine.Vip_carvo = vipRing;
         engine.carVO = normalRing;
@@ -185,89 +188,6 @@ public static class CarModels
         wheel.oldTyre = old;
         slot = Empty(t, "TyreSlot", Vector3.Zero);
         return wheel;
-    }
-
-    // ---- engine bay and repair ------------------------------------------------------------------
-
-    private readonly record struct RepairParts(List<GameObject> Old, GameObject New, List<GameObject> Tables, List<GameObject> Cameras, List<GameObject> Hints);
-
-    private static RepairParts Repair(Transform root, Model m, Vector3 bayCentre, float hoodLength, Color trim)
-    {
-        var bay = Empty(root, "EngineBay", bayCentre);
-        var rust = new Color(0.55f, 0.27f, 0.12f);
-        var worn = new Color(0.35f, 0.42f, 0.3f);
-        var shiny = new Color(0.75f, 0.78f, 0.82f);
-        var fresh = new Color(0.2f, 0.55f, 0.95f);
-
-        var oldFan = Engine(bay, "OldEngine Fan", m, hoodLength, new Color(0.25f, 0.25f, 0.27f));
-        Fan(oldFan, hoodLength, rust, broken: true);
-        var oldBattery = Engine(bay, "OldEngine Battery", m, hoodLength, new Color(0.25f, 0.25f, 0.27f));
-        Battery(oldBattery, m, worn);
-        var repaired = Engine(bay, "NewEngine", m, hoodLength, shiny);
-        Fan(repaired, hoodLength, fresh, broken: false);
-        Battery(repaired, m, fresh);
-        oldFan.GameObject.SetActive(false);
-        oldBattery.GameObject.SetActive(false);
-        repaired.GameObject.SetActive(false);
-
-        var tables = new List<GameObject>();
-        var cameras = new List<GameObject>();
-        var hints = new List<GameObject>();
-        var tablePoint = Empty(root, "TablePoint", new Vector3(m.Width / 2f + 1.3f, 0f, bayCentre.Z));
-        for (int variant = 0; variant < 2; variant++)
-        {
-            // The table waits off to the side (local x 3) and slides in to x = 0 when the bonnet is open.
-            var table = Empty(tablePoint, "Table " + variant, new Vector3(3f, 0f, 0f));
-            Box(table, "Top", new Vector3(0f, 0.85f, 0f), new Vector3(1.0f, 0.06f, 0.7f), new Color(0.6f, 0.42f, 0.25f));
-            for (int lx = -1; lx <= 1; lx += 2)
-                for (int lz = -1; lz <= 1; lz += 2)
-                    Box(table, "Leg", new Vector3(lx * 0.42f, 0.41f, lz * 0.28f), new Vector3(0.06f, 0.82f, 0.06f), trim);
-            if (variant == 0) Shape(table, "NewFan", ShapeKind.Cylinder, new Vector3(0f, 0.92f, 0f), new Vector3(0.42f, 0.05f, 0.42f), fresh);
-            else Box(table, "NewBattery", new Vector3(0f, 1.0f, 0f), new Vector3(0.36f, 0.24f, 0.26f), fresh);
-            table.GameObject.SetActive(false);
-            tables.Add(table.GameObject);
-
-            var cam = Empty(root, "CloseUp " + variant, bayCentre + new Vector3(1.2f, 2.6f, 2.2f));
-            cam.LookAt(bayCentre);
-            cam.GameObject.AddComponent<FocusCamera>().FieldOfView = 45f;
-            cam.GameObject.SetActive(false);
-            cameras.Add(cam.GameObject);
-
-            var hintAt = variant == 0 ? new Vector3(0f, 0.9f, hoodLength * 0.32f) : new Vector3(m.Width * 0.28f, 0.9f, -hoodLength * 0.1f);
-            var hint = Empty(bay, "Hint " + variant, hintAt);
-            var arrow = Shape(hint, "Arrow", ShapeKind.Cone, Vector3.Zero, new Vector3(0.3f, 0.4f, 0.3f), new Color(1f, 0.8f, 0.1f));
-            arrow.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-            hint.GameObject.SetActive(false);
-            hints.Add(hint.GameObject);
-        }
-        return new RepairParts(new List<GameObject> { oldFan.GameObject, oldBattery.GameObject }, repaired.GameObject, tables, cameras, hints);
-    }
-
-    /// <summary>An engine block whose top just shows above the chassis, under the closed bonnet.</summary>
-    private static Transform Engine(Transform bay, string name, Model m, float hoodLength, Color block)
-    {
-        var engine = Empty(bay, name, Vector3.Zero);
-        Box(engine, "Block", new Vector3(0f, -0.13f, 0f), new Vector3(m.Width * 0.48f, 0.3f, hoodLength * 0.5f), block);
-        return engine;
-    }
-
-    private static void Fan(Transform engine, float hoodLength, Color color, bool broken)
-    {
-        var fan = Shape(engine, "Fan", ShapeKind.Cylinder, new Vector3(0f, -0.06f, hoodLength * 0.33f), new Vector3(0.4f, 0.04f, 0.4f), color);
-        fan.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        for (int i = 0; i < (broken ? 2 : 4); i++)
-        {
-            var blade = Box(engine, "Blade", new Vector3(0f, -0.06f, hoodLength * 0.33f + 0.03f), new Vector3(0.08f, 0.36f, 0.02f), color);
-            blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f * i);
-        }
-    }
-
-    private static void Battery(Transform engine, Model m, Color color)
-    {
-        var at = new Vector3(m.Width * 0.28f, -0.08f, 0f);
-        Box(engine, "Battery", at, new Vector3(0.34f, 0.22f, 0.26f), color);
-        Shape(engine, "Terminal", ShapeKind.Cylinder, at + new Vector3(-0.08f, 0.13f, 0f), new Vector3(0.05f, 0.05f, 0.05f), Color.Red);
-        Shape(engine, "Terminal", ShapeKind.Cylinder, at + new Vector3(0.08f, 0.13f, 0f), new Vector3(0.05f, 0.05f, 0.05f), Color.Black);
     }
 
     // ---- service ring ---------------------------------------------------------------------------

@@ -26,6 +26,7 @@ public static class Hud
         var stick = root.AddChild("Joystick");
         stick.GameObject.AddComponent<FloatingJoystick>().Canvas = canvas;
         if (player != null) CoinCounter(root, canvas, player, camera, data);
+        RepairModels.Cursor(root);
         return canvas;
     }
 

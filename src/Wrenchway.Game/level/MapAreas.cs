@@ -173,6 +173,7 @@ public static class MapAreas
             var box = Shapes.Add(shop, "Toolbox " + i, ShapeKind.Box, new Vector3(0.3f, 1.06f, -0.9f + 0.9f * i), new Vector3(0.45f, 0.32f, 0.7f), Color.FromHex(look.toolboxColor));
             Shapes.Add(box.Transform, "Handle", ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.08f, 0.08f, 0.4f), Color.FromHex(look.trimColor));
         }
+        ToolShopModels.Dress(shop, data);
         return unit;
     }
 

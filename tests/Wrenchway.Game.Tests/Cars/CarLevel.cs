@@ -13,9 +13,10 @@ public sealed class CarLevel
 {
     public const int Second = 60;
 
-    public CarLevel()
+    /// <summary>The level; with <paramref name="folder"/>, saved in and restarted from that data folder.</summary>
+    public CarLevel(string folder = null)
     {
-        Level = new PlayerLevel();
+        Level = new PlayerLevel(folder: folder);
         Scene = Level.Scene;
     }
 

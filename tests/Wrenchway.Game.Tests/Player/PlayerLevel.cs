@@ -16,7 +16,7 @@ public sealed class PlayerLevel
     /// A returning player's level with nothing bought yet (no tutorial heap, no stand), unless
     /// <paramref name="tune"/> says otherwise.
     /// </summary>
-    public PlayerLevel(Action<LevelData> tune = null)
+    public PlayerLevel(Action<LevelData> tune = null, string folder = null)
     {
         Haptics = new RecordingHaptics();
         var data = LevelData.Load();
@@ -24,7 +24,7 @@ public sealed class PlayerLevel
         data.save.isFirstLaunch = false;
         data.customers.spawner = false;
         tune?.Invoke(data);
-        Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics }, data, 0);
+        Scene = GameSetup.CreateScene(folder == null ? new ServiceSet { Haptics = Haptics } : new ServiceSet { Haptics = Haptics, DataFolder = folder }, data, 0);
         Player = PlayerController.Instance;
         // Skip the splash (hiding it ends its sequence) and put the stored model on at once, so the
         // tests start at time 0 with a player that can walk.
