@@ -169,6 +169,7 @@ public partial class CarVO
                 ResetValue();
                 break;
             case ServiceType.Petroll when pile.isFuel:
+                Sound.Play(SoundId.FuelFlowing);
                 if (!Ring(FuelRing, Petroll_fillamount).Advance()) return;
                 if (byPlayer)
                 {

@@ -124,6 +124,7 @@ public abstract class RepairPart : Component
             Transform.Position = endpos.Position;
             if (TurnRadius > 0f) Transform.Rotation = endpos.Rotation;
             iscompleted = true;
+            Sound.Play(SoundId.HoodSnap);
             Placed();
             return;
         }

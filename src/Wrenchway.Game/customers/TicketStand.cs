@@ -202,6 +202,7 @@ public class TicketStand : GenericS<TicketStand>
             _AIs.RemoveAt(0);
             _AIsConected.Remove(front);
             front.ResetChekInPos(false);
+            Sound.Play(SoundId.TicketSold);
         }
         ResetPoses();
     }

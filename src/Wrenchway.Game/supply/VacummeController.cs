@@ -55,6 +55,7 @@ public class VacummeController : Component
     {
         if (!other.CompareTag(Tags.Garbage)) return;
         if (!AiGenerateController.Instance.PickUp(other, point ?? Transform)) return;
+        Sound.Play(SoundId.Vacuum);
         HapticPlay();
         collectcount += 1;
         var data = DataManager.Instance.data;

@@ -68,6 +68,24 @@ public class SoundCueTests
     }
 
     [Fact]
+    public void The_first_launch_sounds_every_ticket_sold_and_every_piece_of_litter_vacuumed()
+    {
+        var services = new ServiceSet();
+        var scene = GameSetup.CreateScene(services, 0);
+        var audio = new RecordingAudio(() => scene.Time.FrameCount);
+        services.Audio = audio;
+        var bot = new AutoplayBot(scene);
+        var carService = TutorialManager.Instance.CarService;
+        for (int i = 0; i < 120 * 60 && !carService.ActiveSelf; i++) { bot.Drive(); scene.Step(GameSetup.FixedFrameTime); }
+
+        Assert.True(carService.ActiveSelf, $"the car service did not appear; the bot was at '{bot.Goal}'");
+        Assert.Equal(TicketStand.Instance.TicketNumber, audio.Count(SoundId.TicketSold));
+        Assert.True(TicketStand.Instance.TicketNumber >= 10);
+        Assert.Equal(VacummeController.collectcount, audio.Count(SoundId.Vacuum));
+        Assert.True(VacummeController.collectcount >= 10);
+    }
+
+    [Fact]
     public void Stars_the_area_they_open_and_the_claimed_reward_each_sound_once()
     {
         using var game = new StarLevel();

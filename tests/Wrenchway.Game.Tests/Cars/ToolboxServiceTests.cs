@@ -56,6 +56,8 @@ public class ToolboxServiceTests
         var bot = new AutoplayBot(level.Scene);
         var player = level.Player;
         int before = (int)RunStats.Get(RunCounter.Repairs);
+        var audio = new RecordingAudio(() => level.Scene.Time.FrameCount);
+        level.Scene.Services.Audio = audio;
         CarVO car = null;
         int most = 0;
         // The bot also keeps the fuel chain going at this stage (a fuel cycle takes a minute or two at
@@ -72,5 +74,6 @@ public class ToolboxServiceTests
         Assert.Equal(1, most);
         Assert.Equal(CarVO.ToolboxMoney, car.Getmoney);
         Assert.Equal(before + 1, RunStats.Get(RunCounter.Repairs));
+        Assert.Equal(2, audio.Count(SoundId.HoodSnap));
     }
 }

@@ -45,8 +45,11 @@ public class FuelChainTests
         level.Step(30);
         Assert.Same(car.Petrol_pos, rest.Parent);
 
+        var audio = new RecordingAudio(() => level.Scene.Time.FrameCount);
+        level.Scene.Services.Audio = audio;
         var pile = level.Pile(0);
         level.StepUntil(() => pile.MonyCount == 20, 101 * 25, "the car paying 20 notes");
+        Assert.True(audio.Count(SoundId.FuelFlowing) > 0, "the fuel is heard flowing");
         Assert.Same(pump.FuleParant, rest.Parent);
         Assert.Equal(pump.TempFuel.LocalPosition, rest.LocalPosition);
         Assert.False(p.isFuel || pump.isBring || p.IsFillPetrol);
