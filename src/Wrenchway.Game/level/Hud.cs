@@ -13,9 +13,13 @@ public static class Hud
 {
     /// <summary>Distance of the counter point in front of the camera.</summary>
     private const float CounterDepth = 4f;
-    /// <summary>The counter's place on the reference canvas: from the top right corner, and the icon's centre in it.</summary>
-    private static readonly Vector2 CounterSize = new(330f, 110f);
-    private const float CounterTop = 40f, CounterRight = 30f, IconSize = 90f, IconInset = 60f;
+    /// <summary>
+    /// The counter's place on the reference canvas: from the top right corner, left of the ad-break
+    /// widget and the gear (between them and the star counter), and the icon's centre in it.
+    /// </summary>
+    private static readonly Vector2 CounterSize = new(280f, 110f);
+    private const float CounterTop = 40f, IconSize = 90f, IconInset = 60f;
+    private const float CounterRight = TimersLayout.Right + TimersLayout.GearWidth + TimersLayout.Gap + TimersLayout.WidgetWidth + TimersLayout.Gap;
 
     public static Canvas Build(Scene scene, PlayerController player, CameraRig camera, LevelData data)
     {

@@ -14,7 +14,8 @@ namespace Wrenchway.Game;
 public static class TimersLayout
 {
     /// <summary>The widget and the gear at the overlay's top right, level with the coin counter.</summary>
-    public static readonly Vector2 WidgetSize = new(200f, 110f), GearSize = new(110f, 110f);
+    public const float WidgetWidth = 200f, GearWidth = 110f;
+    public static readonly Vector2 WidgetSize = new(WidgetWidth, 110f), GearSize = new(GearWidth, 110f);
     public const float Top = 40f, Right = 30f, Gap = 20f;
     /// <summary>The yard's paving: x and z ranges, split in two both ways.</summary>
     public const float FloorWest = -2.3f, FloorEast = 9f, FloorSouth = -7f, FloorNorth = 24f;

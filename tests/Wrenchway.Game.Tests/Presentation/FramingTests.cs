@@ -83,6 +83,29 @@ public class FramingTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1080, 2340)]
+    public void The_top_row_of_the_overlay_never_overlaps(int width, int height)
+    {
+        var level = new PlayerLevel();
+        level.Scene.Input.ScreenSize = new Vector2(width, height);
+        level.Step(2);
+        var names = new[] { "StarCounter", "CoinCounter", "AdBreaker", "Gear" };
+        var rects = names.Select(n => level.Scene.FindObject(n)?.GetComponent<UIRect>()).ToArray();
+        for (int i = 0; i < rects.Length; i++)
+        {
+            Assert.True(rects[i] != null, names[i] + " is missing");
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var a = rects[i].ScreenRect; var b = rects[j].ScreenRect;
+                bool overlap = a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+                Assert.False(overlap, $"{names[i]} {a} overlaps {names[j]} {b} at {width}x{height}");
+            }
+        }
+    }
+
     private static void AssertInView(Camera camera, Vector2 screen, Vector3 point, string what)
     {
         var p = camera.WorldToScreenPoint(point, screen);
