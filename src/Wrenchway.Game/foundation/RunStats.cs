@@ -16,6 +16,10 @@ public enum RunCounter
     BarrelsUnloaded,
     NozzlesHandedOut,
     ItemsBinned,
+    // The ad-reward bags and the gadgets.
+    BagsClaimed,
+    GadgetsUsed,
+    BagCoins,
 }
 
 /// <summary>
@@ -28,7 +32,8 @@ public static class RunStats
     /// <summary>The summary's name of each counter, by <see cref="RunCounter"/>.</summary>
     private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones",
         "gold_served", "gold_timed_out", "interstitials",
-        "barrels_unloaded", "nozzles_handed_out", "items_binned" };
+        "barrels_unloaded", "nozzles_handed_out", "items_binned",
+        "bags_claimed", "gadgets_used", "bag_coins" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;
