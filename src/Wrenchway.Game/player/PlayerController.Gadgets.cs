@@ -30,8 +30,10 @@ public partial class PlayerController
 
     /// <summary>The gadget bag whose offer was opened last.</summary>
     public AddUnlockGadget aug;
-    /// <summary>The gadget worn now (0: none).</summary>
+    /// <summary>The gadget worn now (0: none, or the plain state's own turn).</summary>
     public int GadgetOn { get; private set; }
+    /// <summary>A gadget's 120 s are running: its speed wins over the bought one.</summary>
+    public bool IsGadgetRunning { get; private set; }
 
     private int _gadgetOffer, _gadgetBagOffer;
     private bool _gadgetOfferOpen, _gadgetVideoPending;
@@ -128,6 +130,7 @@ public partial class PlayerController
         UIController.Instance.ShowThisScreen(ScreenType.GadgetT);
         GadgetTimer.instance?.StartTimer(idi);
         GadgetOn = idi;
+        IsGadgetRunning = true;
         if ((uint)idi < (uint)GadgetSpeeds.Length) speed = GadgetSpeeds[idi];
         Env.Log.Info("gadget on: " + idi);
     }
@@ -147,6 +150,7 @@ public partial class PlayerController
         if (ObjectHolder != null) ObjectHolder.LocalPosition = Vector3.Zero;
         if (ParticleCOlor.Count > 0) SetDust(ParticleCOlor[0]);
         GadgetOn = 0;
+        IsGadgetRunning = false;
         speed = BoughtSpeed();
         if (Gadets.Count > 0) Gadets[0]?.SetActive(true);
         Enviroments_Update.Instance.ActiveGadjetAGin();

@@ -51,7 +51,7 @@ public partial class PlayerController : ICarrier
     {
         var record = PlayerRecord.Read();
         // A gadget's speed wins while it runs; its end gives back the bought one.
-        if (GadgetOn == 0) speed = BoughtSpeed();
+        if (!IsGadgetRunning) speed = BoughtSpeed();
         var capacities = record.playerCapacityVal;
         if (capacities != null && capacities.Length > 0)
         {

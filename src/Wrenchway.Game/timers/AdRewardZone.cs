@@ -130,7 +130,7 @@ public abstract class AdRewardZone : Component
     public void DIsplayTIme()
     {
         if (timerText == null) return;
-        int whole = (int)MathF.Floor(MathF.Max(timeRemaining, 0f));
+        int whole = CountdownText.Whole(timeRemaining);
         if (whole == _shownSecond) return;
         _shownSecond = whole;
         timerText.Text = CountdownText.Of(whole);
@@ -184,6 +184,12 @@ public static class CountdownText
     private static readonly string[] Texts = Make(600);
 
     public static string Of(int seconds) => Texts[Math.Clamp(seconds, 0, Texts.Length - 1)];
+
+    /// <summary>
+    /// The whole seconds shown for <paramref name="t"/>, never below 0. Frame times are not exact in
+    /// floats (60 frames take off a hair over one second), so a hair under a whole second still shows it.
+    /// </summary>
+    public static int Whole(float t) => (int)MathF.Floor(MathF.Max(t, 0f) + 1e-3f);
 
     private static string[] Make(int n)
     {

@@ -111,6 +111,8 @@ public class AdUnlockMoney : AdRewardZone
         if (!Claimable(Offer) || _videoPending) return;
         Haptic.Medium();
         _videoPending = true;
+        var env = Enviroments_Update.Instance;
+        if (env.AUMTemp == this) env.AddButton?.ClearClickHandlers();
         int offer = Offer;
         Env.Ads.ShowRewarded(Placement, earned => VideoClosed(earned, offer));
     }

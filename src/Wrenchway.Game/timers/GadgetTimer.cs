@@ -72,7 +72,7 @@ public class GadgetTimer : Component
 
     private void ShowText()
     {
-        int whole = (int)MathF.Floor(MathF.Max(timeRemaining, 0f));
+        int whole = CountdownText.Whole(timeRemaining);
         if (whole == _shown || timerText == null) return;
         _shown = whole;
         timerText.Text = CountdownText.Of(whole);
