@@ -38,3 +38,34 @@ public class PowerupLayoutTests
         Assert.Empty(close);
     }
 }
+
+/// <summary>The bot and the bags: it walks onto a live bag with free hands and taps "watch" with the pointer.</summary>
+public class PowerupBotTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bot_walks_to_a_live_bag_stands_until_its_popup_opens_and_taps_watch(bool gadget)
+    {
+        var level = new TimersLevel(deferred: false);
+        level.Ads.IsInterstitialReady = false;
+        var env = level.Env;
+        var bot = new AutoplayBot(level.Scene);
+        level.Step(2);
+        if (gadget) env.Gadjets[0].AcivePower(env.GadgetOnPosition[0]);
+        else env.addMones[0].AcivePower();
+
+        for (int f = 0; f < 30 * 60 && RunStats.Get(RunCounter.BagsClaimed) == 0; f++)
+        {
+            bot.Drive();
+            level.Step();
+        }
+        level.Step(120);
+
+        Assert.Equal(1, RunStats.Get(RunCounter.BagsClaimed));
+        Assert.Equal(1, level.Ads.RewardedShown);
+        if (gadget) Assert.NotEqual(0, level.Player.GadgetOn);
+        Assert.Equal(gadget ? 0 : 500, RunStats.Get(RunCounter.BagCoins));
+        Assert.Equal(gadget ? 1 : 0, RunStats.Get(RunCounter.GadgetsUsed));
+    }
+}
