@@ -142,8 +142,8 @@ public static class PowerupsLayout
         var image = panel.GameObject.GetComponent<UIImage>();
         if (image != null) image.Sprite = "rounded";
         var title = panel.Transform.Find("Title")?.GameObject.GetComponent<UIText>();
-        title?.Rect.SetLayout(ScreensLayout.Centre, ScreensLayout.Centre, ScreensLayout.Centre, new Vector2(PopupSize.X - 140f, 80f), new Vector2(-20f, PopupSize.Y / 2f - 70f));
-        if (title != null) title.FontSize = 54f;
+        title?.Rect.SetLayout(ScreensLayout.Centre, ScreensLayout.Centre, ScreensLayout.Centre, new Vector2(PopupSize.X - 170f, 80f), new Vector2(-35f, PopupSize.Y / 2f - 70f));
+        if (title != null) title.FontSize = 46f;
         var x2 = ScreensLayout.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(90f, 90f), new Vector2(-60f, -60f), data.screens, close);
         x2.GameObject.GetComponent<UIImage>().Sprite = "circle";
         return panel;
