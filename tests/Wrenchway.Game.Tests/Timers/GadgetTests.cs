@@ -76,23 +76,23 @@ public class GadgetTests
         Assert.Equal(popup.UpdateText[id], popup.textPersent.Text);
     }
 
-    public static TheoryData<int, float, float, float, float, float, bool> Table => new()
+    public static TheoryData<int, float, float, float, float, bool> Table => new()
     {
-        // id, speed, model yaw, holder y, holder z, legs still, then shoes/skates by id
-        { 0, 7.0f, 0f, 0f, 0f, 0f, false },
-        { 1, 7.7f, 0f, 0f, 0f, 0f, false },
-        { 2, 8.4f, 90f, 0f, -0.0104f, 0f, true },
-        { 3, 9.8f, 0f, 0.0905f, 0f, 0f, true },
-        { 4, 10.5f, 0f, 0.036f, 0f, 0f, false },
-        { 5, 10.5f, 0f, 0.036f, 0f, 0f, false },
-        { 6, 10.5f, 0f, 0f, -0.1301f, 0f, true },
-        { 7, 10.5f, 90f, 0f, -0.0104f, 0f, true },
+        // id, speed, model yaw, holder y, holder z, ridden (legs still)
+        { 0, 7.0f, 0f, 0f, 0f, false },
+        { 1, 7.7f, 0f, 0f, 0f, false },
+        { 2, 8.4f, 90f, 0f, -0.0104f, true },
+        { 3, 9.8f, 0f, 0.0905f, 0f, true },
+        { 4, 10.5f, 0f, 0.036f, 0f, false },
+        { 5, 10.5f, 0f, 0.036f, 0f, false },
+        { 6, 10.5f, 0f, 0f, -0.1301f, true },
+        { 7, 10.5f, 90f, 0f, -0.0104f, true },
     };
 
     [Theory]
     [MemberData(nameof(Table))]
     public void Each_gadget_sets_its_walk_speed_and_look_and_its_end_restores_the_bought_speed_and_the_plain_look(
-        int id, float speed, float yaw, float holderY, float holderZ, float unused, bool rides)
+        int id, float speed, float yaw, float holderY, float holderZ, bool rides)
     {
         var level = new TimersLevel();
         level.Cars.Record.Speed_upgrad = 1;
