@@ -222,6 +222,40 @@ public class PowerupTests
     }
 
     [Fact]
+    public void A_tap_on_the_hiding_popup_after_its_bag_ran_out_asks_for_nothing()
+    {
+        var level = new TimersLevel();
+        var env = level.Env;
+        var bag = OpenMoneyPopup(level);
+        env.MoneyPoUpCLoseBtn();
+        RunOut(level, bag);
+        // What a tap on the button, or a press reaching the bag, does late.
+        env.AddButton.Click();
+        bag.GenerateConeveyar();
+
+        Assert.Equal(0, level.Ads.RewardedShown);
+        Assert.True(env.IsPowerupPending);
+    }
+
+    [Fact]
+    public void Nothing_is_offered_while_an_offer_is_live_or_a_gadget_runs()
+    {
+        var level = new TimersLevel();
+        var env = level.Env;
+        level.Step(2);
+        env.OnPowerup();
+        int turns = env.i;
+        env.OnPowerup();
+        Assert.Equal(turns, env.i);
+
+        RunOut(level, env.Gadjets[0]);
+        level.Player.UpdatePlayerGagets(2);
+        env.OnPowerup();
+        Assert.Equal(turns, env.i);
+        Assert.False(env.IsOfferLive);
+    }
+
+    [Fact]
     public void A_bag_switched_off_under_the_player_starts_its_next_offer_empty_and_waits_again()
     {
         var level = new TimersLevel();
