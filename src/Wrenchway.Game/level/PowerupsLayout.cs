@@ -146,6 +146,7 @@ public static class PowerupsLayout
         if (title != null) title.FontSize = 46f;
         var x2 = ScreensLayout.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(90f, 90f), new Vector2(-60f, -60f), data.screens, close);
         x2.GameObject.GetComponent<UIImage>().Sprite = "circle";
+        panel.GameObject.AddComponent<AdButtonController>().FreeBtn = x2;
         return panel;
     }
 
