@@ -60,6 +60,14 @@ public static class SpriteLooks
         ["icon-clean"] = SpriteLook.Check,
         ["icon-gear"] = SpriteLook.Gear,
         ["gear"] = SpriteLook.Gear,
+        // The gadgets' icons.
+        ["icon-sneakers"] = SpriteLook.IconSneakers,
+        ["icon-skateboard"] = SpriteLook.IconBoard,
+        ["icon-hoverboard"] = SpriteLook.IconHoverboard,
+        ["icon-supershoes"] = SpriteLook.IconSuperShoes,
+        ["icon-skates"] = SpriteLook.IconSkates,
+        ["icon-scooter"] = SpriteLook.IconScooter,
+        ["icon-carpet"] = SpriteLook.IconCarpet,
     });
 
     // Scene data may write "icon_tyre" as well as "icon-tyre": both are in the table, so a lookup
@@ -195,6 +203,78 @@ public static class SpriteLooks
                     p.Stroke(c + d * 0.28f, c + d * 0.48f, 0.16f);
                 }
                 p.Band(c, new Vector2(0.36f), new Vector2(0.15f));
+                break;
+            default:
+                DrawGadget(p, look, tint);
+                break;
+        }
+    }
+
+    private static readonly EngineColor Sneaker = new(0.22f, 0.9f, 1f), Red = new(0.9f, 0.16f, 0.14f), Wood = new(0.88f, 0.36f, 0.18f);
+    private static readonly EngineColor Blue = new(0.2f, 0.45f, 0.95f), Green = new(0.23f, 0.62f, 0.36f), Purple = new(0.56f, 0.27f, 0.68f);
+
+    /// <summary>The gadgets' icons: a shoe, a board on wheels, a floating board, winged boots, a skate, a scooter, a carpet.</summary>
+    private static void DrawGadget(FlatPainter p, SpriteLook look, EngineColor tint)
+    {
+        var light = new EngineColor(0.95f, 0.95f, 0.92f);
+        var gold = Gold;
+        switch (look)
+        {
+            case SpriteLook.IconSneakers:
+            case SpriteLook.IconSuperShoes:
+            case SpriteLook.IconSkates:
+                // A shoe seen from the side, toe to the right.
+                Paint(p, tint, look == SpriteLook.IconSneakers ? Sneaker : look == SpriteLook.IconSuperShoes ? Red : Blue);
+                RoundedRect(p, 0.18f, 0.3f, 0.5f, 0.82f, 0.2f);
+                RoundedRect(p, 0.18f, 0.3f, 0.9f, 0.55f, 0.3f);
+                Paint(p, tint, light);
+                p.Rect(0.14f, 0.24f, 0.92f, 0.32f);
+                if (look == SpriteLook.IconSuperShoes)
+                {
+                    Paint(p, tint, gold);
+                    p.Triangle(new Vector2(0.18f, 0.7f), new Vector2(0.02f, 0.92f), new Vector2(0.1f, 0.6f));
+                }
+                if (look == SpriteLook.IconSkates)
+                {
+                    Paint(p, tint, Rubber);
+                    p.Ellipse(new Vector2(0.3f, 0.14f), new Vector2(0.09f), 0f, 360f, 12);
+                    p.Ellipse(new Vector2(0.74f, 0.14f), new Vector2(0.09f), 0f, 360f, 12);
+                }
+                if (look == SpriteLook.IconSneakers)
+                {
+                    Paint(p, tint, gold);
+                    p.Rect(0.02f, 0.4f, 0.12f, 0.44f);
+                    p.Rect(0.0f, 0.5f, 0.12f, 0.54f);
+                }
+                break;
+            case SpriteLook.IconBoard:
+                Paint(p, tint, Wood);
+                RoundedRect(p, 0.04f, 0.4f, 0.96f, 0.56f, 0.5f);
+                Paint(p, tint, Rubber);
+                p.Ellipse(new Vector2(0.24f, 0.3f), new Vector2(0.08f), 0f, 360f, 12);
+                p.Ellipse(new Vector2(0.76f, 0.3f), new Vector2(0.08f), 0f, 360f, 12);
+                break;
+            case SpriteLook.IconHoverboard:
+                Paint(p, tint, Sneaker);
+                p.Ellipse(new Vector2(0.5f, 0.26f), new Vector2(0.42f, 0.08f));
+                Paint(p, tint, Blue);
+                RoundedRect(p, 0.08f, 0.42f, 0.92f, 0.58f, 0.5f);
+                break;
+            case SpriteLook.IconScooter:
+                Paint(p, tint, Green);
+                p.Rect(0.2f, 0.24f, 0.74f, 0.32f);
+                p.Stroke(new Vector2(0.72f, 0.28f), new Vector2(0.8f, 0.86f), 0.07f);
+                p.Rect(0.66f, 0.84f, 0.94f, 0.9f);
+                Paint(p, tint, Rubber);
+                p.Ellipse(new Vector2(0.2f, 0.2f), new Vector2(0.1f), 0f, 360f, 12);
+                p.Ellipse(new Vector2(0.78f, 0.2f), new Vector2(0.1f), 0f, 360f, 12);
+                break;
+            case SpriteLook.IconCarpet:
+                Paint(p, tint, Purple);
+                p.Triangle(new Vector2(0.06f, 0.36f), new Vector2(0.94f, 0.48f), new Vector2(0.12f, 0.62f));
+                p.Triangle(new Vector2(0.12f, 0.62f), new Vector2(0.94f, 0.48f), new Vector2(0.9f, 0.7f));
+                Paint(p, tint, gold);
+                p.Stroke(new Vector2(0.14f, 0.48f), new Vector2(0.86f, 0.58f), 0.04f);
                 break;
         }
     }

@@ -42,7 +42,7 @@ public sealed partial class AutoplayBot
         if (!PlayerController.HasInstance) { input.DirectAxes = Vector2.Zero; return; }
         var player = PlayerController.Instance;
         float dt = GameSetup.FixedFrameTime;
-        if (TapClaim(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
+        if (TapClaim(input, dt) || TapWatch(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
         if (PlayRepair(input, player)) { input.DirectAxes = Vector2.Zero; return; }
 
         _replanIn -= dt;
@@ -111,6 +111,7 @@ public sealed partial class AutoplayBot
         if (ChooseFuel(p, rack, out goal) is { } fuel) return fuel;
         var vip = ServeGoldCar(p, rack, tyresReady, out goal);
         if (vip != null) return vip;
+        if (ChooseBag(p, out goal) is { } bag) return bag;
 
         if (p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre)
         {

@@ -18,6 +18,10 @@ public enum RunCounter
     ItemsBinned,
     /// <summary>Toolbox repairs completed.</summary>
     Repairs,
+    // The ad-reward bags and the gadgets.
+    BagsClaimed,
+    GadgetsUsed,
+    BagCoins,
 }
 
 /// <summary>
@@ -31,7 +35,8 @@ public static class RunStats
     private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones",
         "gold_served", "gold_timed_out", "interstitials",
         "barrels_unloaded", "nozzles_handed_out", "items_binned",
-        "repairs" };
+        "repairs",
+        "bags_claimed", "gadgets_used", "bag_coins" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

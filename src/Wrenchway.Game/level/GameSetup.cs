@@ -30,5 +30,7 @@ public static class GameStatics
         GameEvent.ResetAll();
         TickTimer.ResetSources();
         GD.MoneyRef = null;
+        GadjetUIVO.instance = null;
+        GadgetTimer.instance = null;
     }
 }

@@ -27,6 +27,7 @@ public static class LevelBuilder
         StarHud.Build(hud, pc, camera, data, devAids);
         ScreensLayout.Build(scene, data);
         TimersLayout.Build(scene, world.Transform, hud, data);
+        PowerupsLayout.Build(scene, world.Transform, pc, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
         CustomerArea.Build(scene, world.Transform, data);
     }

@@ -21,6 +21,7 @@ public sealed class LevelData
     public MoneyData money { get; set; } = new();
     public StarsData stars { get; set; } = new();
     public LevelTimersData timers { get; set; } = new();
+    public LevelPowerupsData powerups { get; set; } = new();
     public CustomersData customers { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }

@@ -50,8 +50,8 @@ public partial class PlayerController : ICarrier
     public void CheckCapacity()
     {
         var record = PlayerRecord.Read();
-        var speeds = record.playerSpeedVal;
-        if (speeds != null && speeds.Length > 0) speed = speeds[Math.Clamp(record.Speed_upgrad, 0, speeds.Length - 1)];
+        // A gadget's speed wins while it runs; its end gives back the bought one.
+        if (!IsGadgetRunning) speed = BoughtSpeed();
         var capacities = record.playerCapacityVal;
         if (capacities != null && capacities.Length > 0)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Wrenchway.Platform;
 
 namespace Wrenchway.Game;
@@ -28,8 +29,14 @@ namespace Wrenchway.Game;
 /// <item>The chosen floor is put on the floors at start; a saved floor outside the list shows floor 0
 ///   and leaves the record as it is.</item>
 /// <item>The start's interstitial is a warm-up: the network is asked to have one ready, and nothing shows.</item>
-/// <item>The power-up rotation's entry point <see cref="OnPowerup"/> is called once the first service
-///   is done; the offers themselves come with the ad-reward bags.</item>
+/// <item>The power-up rotation (<see cref="OnPowerup"/>, from the first service on) has one pending turn at
+///   a time: each end of an offer or a gadget schedules the next under one name, replacing any pending
+///   one, and nothing is offered while an offer is live or a gadget runs, so two chains never run.</item>
+/// <item>A refused offer (a gadget video not earned, a money video not earned) does not end the rotation:
+///   the gadget turn schedules the next, the money bag's countdown runs on.</item>
+/// <item>No gadget bags make every turn a money turn; no gadget spots leave the bag where it lies.
+///   A bag goes to the nearest spot at least 2 units from the player (one under the player would open
+///   uninvited), the nearest of all when none is that far.</item>
 /// </list>
 /// </summary>
 public class Enviroments_Update : GenericS<Enviroments_Update>
@@ -87,6 +94,30 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
     public bool isTimerON;
     public UIText timerText;
 
+    // ---- power-up rotation ----------------------------------------------------------------
+
+    /// <summary>Seconds from an offer's end to the next turn: a whole number from 150 to 159.</summary>
+    public const int PowerupGapMin = 150, PowerupGapMax = 159;
+    /// <summary>A bag is put at the nearest spot at least this far from the player, when there is one.</summary>
+    public const float SpotClearance = 2f;
+    public const string PowerupCall = nameof(OnPowerup);
+
+    /// <summary>The gadget bags, in turn order; the places a gadget bag may go; the money bags still to claim.</summary>
+    public List<AddUnlockGadget> Gadjets = new();
+    public List<Vector3> GadgetOnPosition = new();
+    public List<AdUnlockMoney> addMones = new();
+    /// <summary>The money popup's watch button.</summary>
+    public UIButton AddButton;
+    /// <summary>Where a reward's notes fly.</summary>
+    public Transform MonyRef;
+    /// <summary>Power-ups started (even: a gadget turn), and the next gadget bag's index.</summary>
+    public int i, count;
+    /// <summary>The money bag whose popup is open.</summary>
+    public AdUnlockMoney AUMTemp;
+
+    private readonly List<Vector3> _bagSpots = new();
+    private Action _onPowerup;
+
     private Action _onTick;
     private SequenceHandle _reload;
     private string _reloadIdle = "";
@@ -94,7 +125,11 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
     // Counts requests, so that only the answer to the latest one counts, and only once.
     private int _interstitialOffer, _interstitialPaid, _vipVideo;
 
-    protected override void OnCreated() => _onTick = Check;
+    protected override void OnCreated()
+    {
+        _onTick = Check;
+        _onPowerup = OnPowerup;
+    }
 
     protected override void OnEnabled() => TickTimer.OnTick += _onTick;
 
@@ -217,8 +252,144 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
 
     // ---- power-ups ----------------------------------------------------------------------------
 
-    /// <summary>Offers the next power-up (first called once the first service is done); the offers come with the ad-reward bags.</summary>
-    public void OnPowerup() { }
+    /// <summary>
+    /// Offers the next power-up (first called once the first service is done): even turns a gadget bag,
+    /// odd turns a money bag. Nothing is offered while an offer is live or a gadget runs: that one's
+    /// end schedules the next turn.
+    /// </summary>
+    public void OnPowerup()
+    {
+        if (IsOfferLive || (GadgetTimer.instance != null && GadgetTimer.instance.isTimerON)) return;
+        if (i % 2 == 0) ActiveGadgteOn();
+        else OnMonyObject();
+        i++;
+    }
+
+    /// <summary>The next gadget bag of the list, moved to the gadget spot nearest the player (a money turn when there are none).</summary>
+    public void ActiveGadgteOn()
+    {
+        for (int k = Gadjets.Count - 1; k >= 0; k--)
+            if (Gadjets[k] == null || Gadjets[k].IsDestroyed) Gadjets.RemoveAt(k);
+        if (Gadjets.Count == 0)
+        {
+            OnMonyObject();
+            return;
+        }
+        if ((uint)count >= (uint)Gadjets.Count) count = 0;
+        var offer = Gadjets[count];
+        count++;
+        if (count >= Gadjets.Count) count = 0;
+        int spot = Nearest(GadgetOnPosition);
+        offer.AcivePower(spot >= 0 ? GadgetOnPosition[spot] : offer.Transform.Position);
+    }
+
+    /// <summary>Every money bag off, then the one nearest the player on (none left ends the rotation).</summary>
+    public void OnMonyObject()
+    {
+        _bagSpots.Clear();
+        for (int k = addMones.Count - 1; k >= 0; k--)
+            if (addMones[k] == null || addMones[k].IsDestroyed) addMones.RemoveAt(k);
+        for (int k = 0; k < addMones.Count; k++)
+        {
+            addMones[k].DeAcivePower();
+            _bagSpots.Add(addMones[k].Transform.Position);
+        }
+        int nearest = Nearest(_bagSpots);
+        if (nearest < 0) return;
+        addMones[nearest].AcivePower();
+    }
+
+    /// <summary>The money offer ended: every money bag off, and the next turn in 150 to 159 s.</summary>
+    public void OffMOnyObject()
+    {
+        for (int k = 0; k < addMones.Count; k++)
+            if (addMones[k] != null && !addMones[k].IsDestroyed) addMones[k].DeAcivePower();
+        SchedulePowerup();
+    }
+
+    /// <summary>A gadget offer or a gadget ended: the next turn in 150 to 159 s.</summary>
+    public void ActiveGadjetAGin() => SchedulePowerup();
+
+    /// <summary>The one pending turn, replacing any pending one.</summary>
+    private void SchedulePowerup()
+    {
+        CancelScheduled(PowerupCall);
+        Schedule(PowerupCall, _onPowerup, Env.Random.Next(PowerupGapMin, PowerupGapMax + 1));
+    }
+
+    /// <summary>A turn is waiting to come.</summary>
+    public bool IsPowerupPending => IsScheduled(PowerupCall);
+
+    /// <summary>A bag is on offer.</summary>
+    public bool IsOfferLive
+    {
+        get
+        {
+            for (int k = 0; k < addMones.Count; k++)
+                if (addMones[k] != null && !addMones[k].IsDestroyed && addMones[k].IsLive && !addMones[k].IsClaimed) return true;
+            for (int k = 0; k < Gadjets.Count; k++)
+                if (Gadjets[k] != null && !Gadjets[k].IsDestroyed && Gadjets[k].IsLive) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The entry nearest the player by squared distance, the first strictly smaller winning, among those
+    /// at least <see cref="SpotClearance"/> from the player when there are any; -1 for an empty list.
+    /// </summary>
+    public int Nearest(List<Vector3> spots)
+    {
+        var at = PlayerController.Instance.Transform.Position;
+        int best = -1, bestFar = -1;
+        float bestD = float.MaxValue, bestFarD = float.MaxValue;
+        for (int k = 0; k < spots.Count; k++)
+        {
+            var d3 = spots[k] - at;
+            float d = d3.X * d3.X + d3.Z * d3.Z;
+            if (d < bestD) { bestD = d; best = k; }
+            if (d >= SpotClearance * SpotClearance && d < bestFarD) { bestFarD = d; bestFar = k; }
+        }
+        return bestFar >= 0 ? bestFar : best;
+    }
+
+    /// <summary>Opens the money popup for <paramref name="AUM"/>: its watch button now asks for that bag's video.</summary>
+    public void SetEarnMoneyBtn(AdUnlockMoney AUM)
+    {
+        AUMTemp = AUM;
+        UIController.Instance.ShowThisScreen(ScreenType.MoneyAd);
+        AddButton?.SetClickHandler(AUM.Watch);
+    }
+
+    /// <summary>A claimed money bag leaves the rotation.</summary>
+    public void RemoveMnes(AdUnlockMoney _AdUnlockMoney) => addMones.Remove(_AdUnlockMoney);
+
+    /// <summary>The money popup's close button: a medium pulse, and the bag's countdown runs on.</summary>
+    public void MoneyPoUpCLoseBtn()
+    {
+        Haptic.Medium();
+        var bag = AUMTemp;
+        ClosePopup();
+        if (bag != null && !bag.IsDestroyed) bag.Resume();
+    }
+
+    /// <summary>Hides the money popup; its watch button answers nothing more.</summary>
+    internal void ClosePopup()
+    {
+        AUMTemp = null;
+        AddButton?.ClearClickHandlers();
+        UIController.Instance.HideThisScreen(ScreenType.MoneyAd);
+    }
+
+    /// <summary>The gadget popup's close button: the offer's countdown runs on, a medium pulse, the popup hides.</summary>
+    public void CLoseGadGetBtn()
+    {
+        var player = PlayerController.Instance;
+        var offer = player.aug;
+        player.CloseGadgetOffer();
+        if (offer != null && !offer.IsDestroyed) offer.Resume();
+        Haptic.Medium();
+        UIController.Instance.HideThisScreen(ScreenType.GadgetAdd);
+    }
 
     // ---- VIP countdown ------------------------------------------------------------------------
 
