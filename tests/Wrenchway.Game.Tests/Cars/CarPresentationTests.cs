@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchway.Platform;
 
 namespace Wrenchway.Game.Tests.Cars;
 
@@ -39,7 +40,7 @@ public class CarPresentationTests
         level.StepUntil(() => vo.TyreIndex == 1, 30 * CarLevel.Second, "a first tyre");
         level.Step(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         level.Step(400);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchway.Platform;
 
 namespace Wrenchway.Game.Tests.Player;
 
@@ -15,7 +16,7 @@ public class SteadyWalkAllocationTests
         level.Walk(Vector2.Zero, 30);
         level.Walk(new Vector2(-0.8f, 0.6f), 60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         level.Walk(new Vector2(0.6f, -0.8f), 90);
         level.Walk(Vector2.Zero, 30);
         level.Walk(new Vector2(-1f, 0f), 90);

@@ -136,7 +136,7 @@ public class TyreMachineTests
         Assert.True(machine.Max.ActiveSelf);
         level.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         level.Step(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0f, machine.FillImage.FillAmount);

@@ -56,7 +56,7 @@ public class SteadyFrameAllocationTests
 
         for (int i = 0; i < 60; i++) scene.Step(1f / 60);
         int passedBefore = _passed;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         for (int i = 0; i < 240; i++) scene.Step(1f / 60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -76,7 +76,7 @@ public class AllocationTests
         Obj(scene, "Probe", Vector3.Zero).AddComponent<Prober>();
 
         for (int i = 0; i < 400; i++) scene.Step(1f / 60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         for (int i = 0; i < 200; i++) scene.Step(1f / 60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -50,7 +50,7 @@ public class PresentationAllocationTests
         }
 
         for (int i = 0; i < 300; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         for (int i = 300; i < 900; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

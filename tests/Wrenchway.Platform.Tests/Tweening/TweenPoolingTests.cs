@@ -38,7 +38,7 @@ public class TweenPoolingTests
         }
 
         for (int i = 0; i < 120; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         for (int i = 0; i < 240; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -65,7 +65,7 @@ public class UIAllocationTests
         }
 
         for (int n = 0; n < 200; n++) Frame(n);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Begin();
         for (int n = 200; n < 600; n++) Frame(n);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
