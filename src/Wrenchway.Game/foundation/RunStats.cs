@@ -16,6 +16,9 @@ public enum RunCounter
     BarrelsUnloaded,
     NozzlesHandedOut,
     ItemsBinned,
+    // Upgrades.
+    UpgradesBought,
+    MachineUpgrades,
 }
 
 /// <summary>
@@ -28,7 +31,8 @@ public static class RunStats
     /// <summary>The summary's name of each counter, by <see cref="RunCounter"/>.</summary>
     private static readonly string[] Names = { "cars_served", "coins_paid_to_piles", "coins_collected", "paid_into_zones",
         "gold_served", "gold_timed_out", "interstitials",
-        "barrels_unloaded", "nozzles_handed_out", "items_binned" };
+        "barrels_unloaded", "nozzles_handed_out", "items_binned",
+        "upgrades_bought", "machine_upgrades" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

@@ -32,7 +32,7 @@ public static class ScreensLayout
         Add(manager, GamePlay(root, colors), ScreenType.GamePlayScreen);
         Add(manager, Popup(root, ScreenType.LevelCompleteScreen, "LEVEL COMPLETE", new Vector2(860, 700), Centre, Vector2.Zero, colors), ScreenType.LevelCompleteScreen);
         Add(manager, Popup(root, ScreenType.LevelFailScreen, "LEVEL FAILED", new Vector2(860, 700), Centre, Vector2.Zero, colors), ScreenType.LevelFailScreen);
-        Add(manager, Popup(root, ScreenType.UpgradPopup, "UPGRADES", new Vector2(900, 1100), Centre, Vector2.Zero, colors), ScreenType.UpgradPopup);
+        Add(manager, UpgradePopupLayout.Build(root, data), ScreenType.UpgradPopup);
         var store = Popup(root, ScreenType.StoreScreen, "STORE", new Vector2(960, 1400), Centre, Vector2.Zero, colors);
         var menu = StoreMenu(store, colors);
         Add(manager, StoreButton(root, menu, colors), ScreenType.StoreBtn);

@@ -19,6 +19,8 @@ public static class SaveSanitizer
         // The player's levels index the two tables that travel with the record.
         data.Capacity_upgrad = ClampIndex(data.Capacity_upgrad, data.playerCapacityVal);
         data.Speed_upgrad = ClampIndex(data.Speed_upgrad, data.playerSpeedVal);
+        // The money row's level indexes its price list.
+        if (data.Money_upgrad < 0) data.Money_upgrad = 0;
         // Machine levels size racks (2 x level + 2) and price upgrades; model numbers pick a model
         // from the three the model shop offers for each machine.
         data.Rim_Upgrade = Math.Clamp(data.Rim_Upgrade, 0, MaxMachineLevel);
