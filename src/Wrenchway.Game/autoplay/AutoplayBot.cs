@@ -171,7 +171,7 @@ public sealed partial class AutoplayBot
             for (int i = 0; i < heap.childs.Count; i++)
                 if (heap.childs[i].Exists() && heap.childs[i].Transform.Parent == heap.Transform) return null;
         foreach (var z in _scene.FindAll<UnlockZone>())
-            if (z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
+            if (z is not UpGradeMachine && z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
         return null;
     }
 

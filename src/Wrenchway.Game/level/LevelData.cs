@@ -220,6 +220,19 @@ public sealed class LevelData
         public int tankPrice { get; set; } = 250;
         public string padColor { get; set; } = "#7b5cff";
         public string lockColor { get; set; } = "#5b6270";
+        /// <summary>The model shop's offers for every machine: entries 0 and 1 for the shop's two openings, entry 2 the top model.</summary>
+        public List<ModelOffer> modelOffers { get; set; } = new()
+        {
+            new() { id = new[] { 1, 2 }, stars = new[] { 1, 2 } },
+            new() { id = new[] { 2, 1 }, stars = new[] { 1, 2 } },
+            new() { id = new[] { 2, 2 }, stars = new[] { 2, 2 } },
+        };
+    }
+
+    public sealed class ModelOffer
+    {
+        public int[] id { get; set; } = { 0, 0 };
+        public int[] stars { get; set; } = { 0, 0 };
     }
 
     /// <summary>Star levels and the level popup.</summary>

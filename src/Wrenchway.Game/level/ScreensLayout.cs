@@ -41,7 +41,7 @@ public static class ScreensLayout
         Add(manager, Popup(root, ScreenType.GadgetT, "GADGET 0:00", new Vector2(340, 110), new Vector2(0f, 1f), new Vector2(200, -360), colors), ScreenType.GadgetT);
         Add(manager, Popup(root, ScreenType.MoneyAd, "FREE CASH", new Vector2(300, 300), new Vector2(0f, 0.5f), new Vector2(180, 0), colors), ScreenType.MoneyAd);
         Add(manager, Popup(root, ScreenType.ViPTimer, "VIP 0:00", new Vector2(340, 110), new Vector2(1f, 1f), new Vector2(-200, -360), colors), ScreenType.ViPTimer);
-        Add(manager, Popup(root, ScreenType.UpgradModels, "NEW MACHINE MODELS", new Vector2(940, 1200), Centre, Vector2.Zero, colors), ScreenType.UpgradModels);
+        Add(manager, MachineUpgradeLayout.ModelShop(root, data), ScreenType.UpgradModels);
         Add(manager, LevelPopupLayout.Build(root, data), ScreenType.UnlockArea);
         Add(manager, Popup(root, ScreenType.Dailyreward, "DAILY REWARD", new Vector2(940, 1300), Centre, Vector2.Zero, colors), ScreenType.Dailyreward);
         return manager;
