@@ -13,7 +13,7 @@ public static class MachineUpgradeLayout
 {
     /// <summary>Where each machine's zone lies, from the machine's point: beside it, clear of its own supply zone.</summary>
     public static readonly Vector3 RimShopZone = new(0.4f, 0f, -2.8f);
-    public static readonly Vector3 TyreMachineZone = new(0.6f, 0f, -2.7f);
+    public static readonly Vector3 TyreMachineZone = new(2.4f, 0f, 0.5f);
     public static readonly Vector3 PetrolMachineZone = new(0.4f, 0f, -2.8f);
     public static readonly Vector3 TankZone = new(0.2f, 0f, -2.4f);
 

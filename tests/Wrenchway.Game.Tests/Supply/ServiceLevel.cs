@@ -13,7 +13,7 @@ public sealed class ServiceLevel : IDisposable
     private readonly TempFolder _ownFolder;
     private int _ticks;
 
-    public ServiceLevel(Action<LevelData> tune = null, string folder = null)
+    public ServiceLevel(Action<LevelData> tune = null, string folder = null, IPreferences preferences = null)
     {
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder.Path;
@@ -24,7 +24,9 @@ public sealed class ServiceLevel : IDisposable
         data.customers.spawner = false;
         tune?.Invoke(data);
         Haptics = new RecordingHaptics();
-        Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics, DataFolder = Folder }, data, 0);
+        var services = new ServiceSet { Haptics = Haptics, DataFolder = Folder };
+        if (preferences != null) services.Preferences = preferences;
+        Scene = GameSetup.CreateScene(services, data, 0);
         Player = PlayerController.Instance;
         TickTimer.OnTick += () => _ticks++;
         // What the start bought grows to full size in 0.2 s.
