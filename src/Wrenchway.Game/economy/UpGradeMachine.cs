@@ -159,6 +159,7 @@ public sealed class UpGradeMachine : UnlockZone
         Enviroments_Update.Instance.TimeReset();
         if (earned && !IsMax)
         {
+            Env.Log.Milestone($"Bought {PurchaseName} by video at {Scene.Time.Time:0.0} s");
             GenerateConeveyar();
             DataManager.Instance.SaveData();
             return;

@@ -46,10 +46,16 @@ public sealed class UpgardIteam
     /// The row is at its top: its level has reached the maximum, the prices have no entry for it, or
     /// the level table has none for the level after it.
     /// </summary>
-    public bool IsMax => Capacity < 0 || Capacity >= MaxCapcity || Capacity >= Amount.Count || (Table != null && Capacity + 1 >= Table.Length);
+    public bool IsMax => IsMaxAt(Capacity);
 
     /// <summary>The price of the next level, or -1 at the top.</summary>
-    public int Price => IsMax ? -1 : Amount[Capacity];
+    public int Price => PriceAt(Capacity);
+
+    /// <summary>Whether <paramref name="level"/> is at the row's top.</summary>
+    public bool IsMaxAt(int level) => level < 0 || level >= MaxCapcity || level >= Amount.Count || (Table != null && level + 1 >= Table.Length);
+
+    /// <summary>What the level after <paramref name="level"/> costs, or -1 at the top.</summary>
+    public int PriceAt(int level) => IsMaxAt(level) ? -1 : Amount[level];
 
     /// <summary>Whether a purchase could be made now with <paramref name="coins"/>.</summary>
     public bool CanBuy(int coins) => !_islock && !IsMax && coins >= Price;
