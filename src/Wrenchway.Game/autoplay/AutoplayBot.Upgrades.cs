@@ -77,12 +77,15 @@ public sealed partial class AutoplayBot
             goal = "step off the upgrade pad";
             return UpgradeLayout.PadAt + new Vector3(0f, 0f, 3f);
         }
-        if (AffordableRow(p))
+        // The station's next zone comes first: an upgrade is bought from what is left above half its price.
+        int spare = p.coin - NextZonePrice() / 2;
+        if (spare <= 0) return null;
+        if (AffordableRow(p, spare))
         {
             goal = "walk to the upgrade pad";
             return UpgradeLayout.PadAt;
         }
-        var machine = AffordableMachine(p);
+        var machine = AffordableMachine(spare);
         if (machine != null)
         {
             goal = "upgrade " + machine.Kind;
@@ -91,7 +94,16 @@ public sealed partial class AutoplayBot
         return null;
     }
 
-    private static bool AffordableRow(PlayerController p)
+    /// <summary>The remaining price of the cheapest station zone on show, or 0 with none.</summary>
+    private int NextZonePrice()
+    {
+        int best = int.MaxValue;
+        foreach (var z in _scene.FindAll<UnlockZone>())
+            if (z is not UpGradeMachine && z.GameObject.ActiveInHierarchy && !z.isUnlock && z.Count < best) best = z.Count;
+        return best == int.MaxValue ? 0 : Math.Max(0, best);
+    }
+
+    private static bool AffordableRow(PlayerController p, int coins)
     {
         if (!UpgradeManager.HasInstance && p.Scene.FindActive<UpgradeManager>() == null) return false;
         var popup = UpgradeManager.Instance;
@@ -102,17 +114,17 @@ public sealed partial class AutoplayBot
             var row = popup.iteams[i];
             if (locks == null || i >= locks.Length || locks[i]) continue;
             int level = UpgradeManager.Level(data, i);
-            if (!row.IsMaxAt(level) && p.coin >= row.PriceAt(level)) return true;
+            if (!row.IsMaxAt(level) && coins >= row.PriceAt(level)) return true;
         }
         return false;
     }
 
-    private UpGradeMachine AffordableMachine(PlayerController p)
+    private UpGradeMachine AffordableMachine(int coins)
     {
         foreach (var z in _scene.FindAll<UpGradeMachine>())
         {
             if (!z.GameObject.ActiveInHierarchy || z.isUnlock || z.IsMax) continue;
-            if (z.isvideoOn ? p.coin > 0 : p.coin >= z.Count) return z;
+            if (z.isvideoOn ? coins > 0 : coins >= z.Count) return z;
         }
         return null;
     }

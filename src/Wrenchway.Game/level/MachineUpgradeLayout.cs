@@ -38,7 +38,7 @@ public static class MachineUpgradeLayout
         if (pad != null) pad.Material.Color = Color.FromHex(u.padColor).WithAlpha(0.55f);
 
         zone.lvl = Label(t, "Lvl", "UPGRADE", new Vector3(0f, 0.35f, data.zones.size * 0.65f), 0.42f, Color.FromHex(data.zones.signColor));
-        zone.Star_count_txt = Label(t, "Stars", "+1", new Vector3(0f, 1.3f, 0f), 0.5f, Color.FromHex(data.stars.starColor));
+        zone.Star_count_txt = Label(t, "Stars", "+1", new Vector3(data.zones.size * 0.6f, 0.35f, -data.zones.size * 0.65f), 0.42f, Color.FromHex(data.stars.starColor));
 
         var ad = Shapes.Empty(t, "Ad", new Vector3(0f, 0.9f, 0f));
         var badge = ad.AddComponent<WorldImage>();
@@ -133,6 +133,7 @@ public static class MachineUpgradeLayout
                 entry.id[k] = o.id[k];
                 entry.StarValue[k] = o.stars[k];
                 entry.Upgraded_Icon[k] = "icon-gear";
+                if ((uint)o.id[k] < (uint)paints.Length) entry.Tint[k] = Color.FromHex(paints[o.id[k]]);
             }
             list.Add(entry);
         }

@@ -10,7 +10,7 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class UpgradeLayout
 {
-    public static readonly Vector3 PadAt = new(3f, 0f, -7f);
+    public static readonly Vector3 PadAt = new(1.5f, 0f, -7f);
     public static readonly Vector2 PadSize = new(1.8f, 1.8f);
 
     public static void Build(Transform world, Station station, LevelData data)

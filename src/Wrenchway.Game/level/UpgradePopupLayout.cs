@@ -46,7 +46,7 @@ public static class UpgradePopupLayout
         var r = back.Rect;
         var picture = ScreensLayout.Image(r, "Icon", c, new Vector2(150), new Vector2(-310, 0), Color.FromHex(data.upgrades.padColor));
         picture.Sprite = icon;
-        ScreensLayout.Text(r, "Name", label, 56f, titleColor, c, new Vector2(320, 80), new Vector2(-60, 40));
+        ScreensLayout.Text(r, "Name", label, 40f, titleColor, c, new Vector2(300, 80), new Vector2(-75, 40));
 
         var row = new UpgardIteam { MaxCapcity = max };
         row.Amount.AddRange(prices);

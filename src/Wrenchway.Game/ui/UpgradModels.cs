@@ -9,6 +9,8 @@ public sealed class UpgradedValues
     public int[] id = new int[2];
     public string[] Upgraded_Icon = new string[2];
     public int[] StarValue = new int[2];
+    /// <summary>The tint of each icon: the option's paint.</summary>
+    public Color[] Tint = { Color.White, Color.White };
 }
 
 /// <summary>
@@ -95,6 +97,7 @@ public sealed class UpgradModels : GenericS<UpgradModels>
         for (int k = 0; k < 2; k++)
         {
             if (icon_img[k] != null && entry.Upgraded_Icon != null && k < entry.Upgraded_Icon.Length) icon_img[k].Sprite = entry.Upgraded_Icon[k];
+            if (icon_img[k] != null && entry.Tint != null && k < entry.Tint.Length) icon_img[k].Color = entry.Tint[k];
             if (star_txt[k] != null) star_txt[k].Text = "+" + entry.StarValue[k].ToString(CultureInfo.InvariantCulture);
         }
         GetBtn?.SetClickHandler(TakeOption0);

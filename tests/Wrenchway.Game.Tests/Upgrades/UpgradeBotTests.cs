@@ -44,9 +44,12 @@ public class UpgradeBotTests
     }
 
     [Fact]
-    public void The_bot_buys_a_machine_level_it_can_pay_when_no_station_zone_is_affordable()
+    public void The_bot_buys_a_machine_level_from_what_it_holds_above_half_the_next_zones_price()
     {
-        using var f = MachineUpgradeTests.Level(240, save => { save.Capacity_upgrad = 4; save.Speed_upgrad = 4; });
+        // The next zone (the back barrel worker) costs 550: 520 coins leave 245 spare, enough for the
+        // rim shop's 200 alone. The player's own rows are at their top.
+        using var f = MachineUpgradeTests.Level(520, save => { save.Capacity_upgrad = 4; save.Speed_upgrad = 4; });
+        Assert.Equal(550, f.Record.stands[0].Amount[SlotTable.BackBarrelHelper]);
         var bot = new AutoplayBot(f.Scene);
         Play(f, bot, () => f.Record.Rim_Upgrade == 2, 60 * 60, "the rim shop's upgrade");
         Play(f, bot, () => !UpgradModels.Instance.IsOpen, 60 * 3, "taking a model");
