@@ -60,7 +60,10 @@ public sealed class UpGradeMachine : UnlockZone
     /// <summary>Whether a video is under way.</summary>
     public bool VideoPending => _videoPending;
 
-    private string PriceKey => "UpGradeMachine." + Kind;
+    // The preference keys of the kept remainder: the level it belongs to and what is left of it.
+    private string _levelKey, _countKey;
+    private string LevelKey => _levelKey ??= "UpGradeMachine." + Kind + ".L";
+    private string CountKey => _countKey ??= "UpGradeMachine." + Kind + ".C";
 
     protected override string PurchaseName => $"machine upgrade {Kind} to level {L + 1}";
 
@@ -111,20 +114,17 @@ public sealed class UpGradeMachine : UnlockZone
     protected override void Store(int value)
     {
         if (!_ready || isvideoOn) return;
-        Env.Prefs.SetString(PriceKey, L.ToString(CultureInfo.InvariantCulture) + ":" + value.ToString(CultureInfo.InvariantCulture));
+        Env.Prefs.SetInt(LevelKey, L);
+        Env.Prefs.SetInt(CountKey, value);
     }
 
     /// <summary>What is left to pay of <paramref name="level"/>: the kept remainder, else the whole price.</summary>
     private int Remaining(int level)
     {
-        var kept = Env.Prefs.GetString(PriceKey, "");
-        int colon = kept.IndexOf(':');
-        if (colon > 0
-            && int.TryParse(kept.AsSpan(0, colon), NumberStyles.Integer, CultureInfo.InvariantCulture, out int keptLevel)
-            && int.TryParse(kept.AsSpan(colon + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int left)
-            && keptLevel == level && left > 0)
-            return Math.Min(left, UnlockAmount);
-        return UnlockAmount;
+        var prefs = Env.Prefs;
+        if (!prefs.HasKey(CountKey) || prefs.GetInt(LevelKey, 0) != level) return UnlockAmount;
+        int left = prefs.GetInt(CountKey, UnlockAmount);
+        return left > 0 ? Math.Min(left, UnlockAmount) : UnlockAmount;
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -184,7 +184,8 @@ public sealed class UpGradeMachine : UnlockZone
         UpgradeEffact?.Play();
         int before = L;
         MachineLevels.Upgrade(GenerateObj, data, Kind, before);
-        Env.Prefs.DeleteKey(PriceKey);
+        Env.Prefs.DeleteKey(LevelKey);
+        Env.Prefs.DeleteKey(CountKey);
         Env.Prefs.Save();
         RunStats.Add(RunCounter.MachineUpgrades);
         isUnlock = true;

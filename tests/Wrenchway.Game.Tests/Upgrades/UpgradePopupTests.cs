@@ -112,6 +112,20 @@ public class UpgradePopupTests
     }
 
     [Fact]
+    public void A_purchase_from_the_back_stack_sends_off_the_notes_of_the_coins_paid()
+    {
+        using var f = Level(130, data => data.save.isstack = true);
+        Assert.Equal(60, f.Player.Money.Count);
+        OpenByPad(f);
+        Popup.IncreaseCapacity();
+        Assert.Equal(30, f.Player.coin);
+        Assert.Equal(30, f.Player.Money.Count);
+        Popup.IncreaseSpeed();
+        Assert.Equal(30, f.Player.coin);
+        Assert.True(f.Record.isstack);
+    }
+
+    [Fact]
     public void A_stale_enabled_button_never_takes_the_coins_below_zero()
     {
         using var f = Level(100);
