@@ -13,7 +13,8 @@ public sealed class ServiceLevel : IDisposable
     private readonly TempFolder _ownFolder;
     private int _ticks;
 
-    public ServiceLevel(Action<LevelData> tune = null, string folder = null, IPreferences preferences = null)
+    /// <param name="filePreferences">Keep the preferences in a file of the data folder, so that a restart on the folder reads what the last save point wrote.</param>
+    public ServiceLevel(Action<LevelData> tune = null, string folder = null, bool filePreferences = false)
     {
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder.Path;
@@ -25,7 +26,7 @@ public sealed class ServiceLevel : IDisposable
         tune?.Invoke(data);
         Haptics = new RecordingHaptics();
         var services = new ServiceSet { Haptics = Haptics, DataFolder = Folder };
-        if (preferences != null) services.Preferences = preferences;
+        if (filePreferences) services.Preferences = new FilePreferences(System.IO.Path.Combine(Folder, "preferences.json"));
         Scene = GameSetup.CreateScene(services, data, 0);
         Player = PlayerController.Instance;
         TickTimer.OnTick += () => _ticks++;

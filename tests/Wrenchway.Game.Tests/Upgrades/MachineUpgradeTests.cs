@@ -20,11 +20,8 @@ public class MachineUpgradeTests
     /// Slots 0 to 10 bought, every tutorial step done; the preferences live in a file of the data
     /// folder, so that a restart on the same folder reads what the last save point wrote.
     /// </summary>
-    internal static ServiceLevel Level(int coins, Action<GameData> save = null, string folder = null)
-    {
-        folder ??= System.IO.Directory.CreateTempSubdirectory("wrenchway-upgrades-").FullName;
-        return new ServiceLevel(d => Tune(d, coins, save), folder, new FilePreferences(System.IO.Path.Combine(folder, "prefs.json")));
-    }
+    internal static ServiceLevel Level(int coins, Action<GameData> save = null, string folder = null) =>
+        new(d => Tune(d, coins, save), folder, filePreferences: true);
 
     private static void Tune(LevelData d, int coins, Action<GameData> save)
     {
