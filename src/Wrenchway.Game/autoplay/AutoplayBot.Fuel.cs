@@ -43,7 +43,8 @@ public sealed partial class AutoplayBot
         if (p.Rim.Count > 0)
         {
             var tyreMachine = Find<TireMachine>();
-            if (tyreMachine != null && tyreMachine.RimIndex >= tyreMachine.Capacity && !Near(p, Find<RimShop>()))
+            // Full hands bin even beside the rim shop (a large carrying capacity fills them there).
+            if (tyreMachine != null && tyreMachine.RimIndex >= tyreMachine.Capacity && (p.isRimFull || !Near(p, Find<RimShop>())))
             { goal = "bin the rims"; return NearestBin(p); }
             return null;
         }

@@ -42,7 +42,7 @@ public sealed partial class AutoplayBot
         if (!PlayerController.HasInstance) { input.DirectAxes = Vector2.Zero; return; }
         var player = PlayerController.Instance;
         float dt = GameSetup.FixedFrameTime;
-        if (TapClaim(input, dt) || TapWatch(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
+        if (TapClaim(input, dt) || TapWatch(input, dt) || TapPopups(input, dt)) { input.DirectAxes = Vector2.Zero; return; }
         if (PlayRepair(input, player)) { input.DirectAxes = Vector2.Zero; return; }
 
         _replanIn -= dt;
@@ -119,6 +119,8 @@ public sealed partial class AutoplayBot
             if (car != null && (p.isfull || tyresReady == 0 || p.Tyres.Count >= 4 - car.TyreIndex || !Near(p, rack)))
             { goal = "fit tyres"; return ZoneCentre(car); }
             if (rack != null && tyresReady > 0 && !p.isfull) { goal = "take tyres"; return ZoneCentre(rack); }
+            // Tyres left over while a fuel car waits: the nozzle needs empty hands.
+            if (car == null && CarWantingFuel() != null) { goal = "bin the tyres"; return NearestBin(p); }
             goal = car != null ? "fit tyres" : "wait for a car";
             return car != null ? ZoneCentre(car) : ZoneCentre(rack);
         }
@@ -143,6 +145,7 @@ public sealed partial class AutoplayBot
         if (heap != null && !p.tutorialMOneyCOlection) { goal = "take the first money"; return ZoneCentre(heap); }
         var zone = AffordableZone(p, heap);
         if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
+        if (ChooseUpgrades(p, out goal) is { } upgrade) return upgrade;
         if (FetchBarrels(p, true, out goal) is { } urgent) return urgent;
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
@@ -175,7 +178,7 @@ public sealed partial class AutoplayBot
             for (int i = 0; i < heap.childs.Count; i++)
                 if (heap.childs[i].Exists() && heap.childs[i].Transform.Parent == heap.Transform) return null;
         foreach (var z in _scene.FindAll<UnlockZone>())
-            if (z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
+            if (z is not UpGradeMachine && z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
         return null;
     }
 

@@ -69,11 +69,20 @@ public abstract class UnlockZone : Component
         {
             _coin = value;
             if (txt != null) txt.Text = PriceText(value);
-            int slot = Slot;
-            var record = Record();
-            if (slot >= 0 && record?.Amount != null && slot < record.Amount.Count) record.Amount[slot] = value;
+            Store(value);
         }
     }
+
+    /// <summary>Keeps the remaining price: in the station's record, at the zone's slot.</summary>
+    protected virtual void Store(int value)
+    {
+        int slot = Slot;
+        var record = Record();
+        if (slot >= 0 && record?.Amount != null && slot < record.Amount.Count) record.Amount[slot] = value;
+    }
+
+    /// <summary>What the purchase log calls this zone.</summary>
+    protected virtual string PurchaseName => $"slot {UnlockStandnum} ({MyUnlockType})";
 
     /// <summary>How the price label shows the remaining price: a plain whole number.</summary>
     protected virtual string PriceText(int price) => price.ToString(CultureInfo.InvariantCulture);
@@ -141,7 +150,7 @@ public abstract class UnlockZone : Component
         if (Count > 0) return;
 
         // Once per purchase: the log tells how long a run took to afford each slot.
-        Env.Log.Milestone($"Bought slot {UnlockStandnum} ({MyUnlockType}) at {Scene.Time.Time:0.0} s");
+        Env.Log.Milestone($"Bought {PurchaseName} at {Scene.Time.Time:0.0} s");
         Sound.Play(SoundId.Purchase);
         PaidUp();
     }
@@ -152,6 +161,15 @@ public abstract class UnlockZone : Component
         StopSequence(_unload);
         _unload = default;
         isUnload = false;
+    }
+
+    /// <summary>Forgets an entry: no arming pending, not armed.</summary>
+    protected void Disarm()
+    {
+        StopSequence(_unload);
+        _unload = default;
+        isUnload = false;
+        isdicrese = false;
     }
 
     /// <summary>Marks the zone bought, tells the station, hides the zone and takes its walls away.</summary>

@@ -22,6 +22,9 @@ public enum RunCounter
     BagsClaimed,
     GadgetsUsed,
     BagCoins,
+    // Upgrades.
+    UpgradesBought,
+    MachineUpgrades,
 }
 
 /// <summary>
@@ -36,7 +39,8 @@ public static class RunStats
         "gold_served", "gold_timed_out", "interstitials",
         "barrels_unloaded", "nozzles_handed_out", "items_binned",
         "repairs",
-        "bags_claimed", "gadgets_used", "bag_coins" };
+        "bags_claimed", "gadgets_used", "bag_coins",
+        "upgrades_bought", "machine_upgrades" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

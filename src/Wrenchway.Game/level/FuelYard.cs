@@ -57,6 +57,7 @@ public static class FuelYard
         machine.refPose = SupplyKit.Spot(t, MachineZone + new Vector3(0.2f, 0f, 0f));
         (machine.UiComponent, machine.FillImage) = SupplyKit.PlayerBar(t, MachineZone.X, data, true);
         (machine.UiComponent_ai, machine.FillImage_ai) = SupplyKit.WorkerBar(t, MachineZone.X, data, true);
+        MachineUpgradeLayout.Zone(machine, Up_Iteam.Barrel_Upgrade, MachineUpgradeLayout.PetrolMachineZone, data);
         return unit;
     }
 
@@ -120,6 +121,7 @@ public static class FuelYard
         (pump.UiComponent, pump.FillImage) = SupplyKit.PlayerBar(p, PumpZone.X, data, true);
 
         pump.dropBarel = Tank(unit.Transform, pump, data);
+        MachineUpgradeLayout.Zone(pump.dropBarel, Up_Iteam.Petroll_Upgrade, MachineUpgradeLayout.TankZone, data);
         return unit;
     }
 

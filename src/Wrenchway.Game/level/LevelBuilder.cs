@@ -30,5 +30,6 @@ public static class LevelBuilder
         PowerupsLayout.Build(scene, world.Transform, pc, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
         CustomerArea.Build(scene, world.Transform, data);
+        UpgradeLayout.Build(world.Transform, serviceArea.GetComponentInChildren<Station>(), data);
     }
 }

@@ -23,6 +23,7 @@ public sealed class LevelData
     public LevelTimersData timers { get; set; } = new();
     public LevelPowerupsData powerups { get; set; } = new();
     public CustomersData customers { get; set; } = new();
+    public UpgradesData upgrades { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
 
@@ -204,6 +205,39 @@ public sealed class LevelData
         public string coinColor { get; set; } = "#ffcf33";
         public string counterColor { get; set; } = "#00000066";
         public string postColor { get; set; } = "#f2f2f2";
+    }
+
+    /// <summary>The upgrade popup's rows and the machine upgrade zones.</summary>
+    public sealed class UpgradesData
+    {
+        /// <summary>Price of each level of the capacity, speed and money rows.</summary>
+        public List<int> capacityPrices { get; set; } = new() { 100, 250, 500, 900 };
+        public List<int> speedPrices { get; set; } = new() { 100, 250, 500, 900 };
+        public List<int> moneyPrices { get; set; } = new() { 300, 600, 1200 };
+        /// <summary>The highest level of each row, shown after the "/".</summary>
+        public int capacityMax { get; set; } = 4;
+        public int speedMax { get; set; } = 4;
+        public int moneyMax { get; set; } = 3;
+        /// <summary>Base price of each machine's upgrade zone (the price at level L is L times it).</summary>
+        public int rimShopPrice { get; set; } = 200;
+        public int tyreMachinePrice { get; set; } = 300;
+        public int petrolMachinePrice { get; set; } = 250;
+        public int tankPrice { get; set; } = 250;
+        public string padColor { get; set; } = "#7b5cff";
+        public string lockColor { get; set; } = "#5b6270";
+        /// <summary>The model shop's offers for every machine: entries 0 and 1 for the shop's two openings, entry 2 the top model.</summary>
+        public List<ModelOffer> modelOffers { get; set; } = new()
+        {
+            new() { id = new[] { 1, 2 }, stars = new[] { 1, 2 } },
+            new() { id = new[] { 2, 1 }, stars = new[] { 1, 2 } },
+            new() { id = new[] { 2, 2 }, stars = new[] { 2, 2 } },
+        };
+    }
+
+    public sealed class ModelOffer
+    {
+        public int[] id { get; set; } = { 0, 0 };
+        public int[] stars { get; set; } = { 0, 0 };
     }
 
     /// <summary>Star levels and the level popup.</summary>

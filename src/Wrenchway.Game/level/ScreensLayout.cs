@@ -32,7 +32,7 @@ public static class ScreensLayout
         Add(manager, GamePlay(root, colors), ScreenType.GamePlayScreen);
         Add(manager, Popup(root, ScreenType.LevelCompleteScreen, "LEVEL COMPLETE", new Vector2(860, 700), Centre, Vector2.Zero, colors), ScreenType.LevelCompleteScreen);
         Add(manager, Popup(root, ScreenType.LevelFailScreen, "LEVEL FAILED", new Vector2(860, 700), Centre, Vector2.Zero, colors), ScreenType.LevelFailScreen);
-        Add(manager, Popup(root, ScreenType.UpgradPopup, "UPGRADES", new Vector2(900, 1100), Centre, Vector2.Zero, colors), ScreenType.UpgradPopup);
+        Add(manager, UpgradePopupLayout.Build(root, data), ScreenType.UpgradPopup);
         var store = Popup(root, ScreenType.StoreScreen, "STORE", new Vector2(960, 1400), Centre, Vector2.Zero, colors);
         var menu = StoreMenu(store, colors);
         Add(manager, StoreButton(root, menu, colors), ScreenType.StoreBtn);
@@ -41,7 +41,7 @@ public static class ScreensLayout
         Add(manager, Popup(root, ScreenType.GadgetT, "GADGET 0:00", new Vector2(340, 110), new Vector2(0f, 1f), new Vector2(200, -420), colors), ScreenType.GadgetT);
         Add(manager, Popup(root, ScreenType.MoneyAd, "FREE CASH", new Vector2(300, 300), new Vector2(0f, 0.5f), new Vector2(180, 0), colors), ScreenType.MoneyAd);
         Add(manager, Popup(root, ScreenType.ViPTimer, "VIP 0:00", new Vector2(340, 110), new Vector2(1f, 1f), new Vector2(-200, -420), colors), ScreenType.ViPTimer);
-        Add(manager, Popup(root, ScreenType.UpgradModels, "NEW MACHINE MODELS", new Vector2(940, 1200), Centre, Vector2.Zero, colors), ScreenType.UpgradModels);
+        Add(manager, MachineUpgradeLayout.ModelShop(root, data), ScreenType.UpgradModels);
         Add(manager, LevelPopupLayout.Build(root, data), ScreenType.UnlockArea);
         Add(manager, Popup(root, ScreenType.Dailyreward, "DAILY REWARD", new Vector2(940, 1300), Centre, Vector2.Zero, colors), ScreenType.Dailyreward);
         return manager;

@@ -86,6 +86,7 @@ public static class SupplyModels
         (shop.UiComponent, shop.FillImage) = PlayerBar(t, -1.5f, data, true);
         (shop.UiComponent_ai, shop.FillImage_ai) = WorkerBar(t, -1.5f, data, true);
         shop.Arrow = DownArrow(t, new Vector3(0.3f, 3.9f, 0f), Color.FromHex(s.arrowColor));
+        MachineUpgradeLayout.Zone(shop, Up_Iteam.Rim_Upgrade, MachineUpgradeLayout.RimShopZone, data);
         shopObject.SetActive(false);
         return unit;
     }
@@ -146,6 +147,7 @@ public static class SupplyModels
         machine.Max = max.GameObject;
 
         machine.tyerShope = TyreRack(unit.Transform, machine, data);
+        MachineUpgradeLayout.Zone(machine, Up_Iteam.Tyre_Upgrade, MachineUpgradeLayout.TyreMachineZone, data);
         return unit;
     }
 

@@ -28,8 +28,7 @@ namespace Wrenchway.Game;
 ///   first set, so the start never compares the saved coins with a price of 0.</item>
 /// <item>The short format uses the current culture's number format, as a device would.</item>
 /// </list>
-/// Still to come, with what they open: the upgrade pad only gives its haptic until the upgrade
-/// popup exists, and a showroom note is not yet struck off the showroom's list. The tutorial heap
+/// Still to come: a showroom note is not yet struck off the showroom's list. The tutorial heap
 /// stands in the car service area, which the first launch's tasks open.
 /// </summary>
 public partial class PlayerController
@@ -191,7 +190,7 @@ public partial class PlayerController
         if (other.CompareTag(Tags.Money)) PickUpNote(other);
         else if (other.CompareTag(Tags.AddMoney)) EnterPile(other);
         else if (other.CompareTag(Tags.TM)) TakeTutorialHeap(other);
-        else if (other.CompareTag(Tags.Upgrade)) Haptic.Heavy();
+        else if (other.CompareTag(Tags.Upgrade)) OpenUpgrades(other);
         else if (other.CompareTag(Tags.TicketStand))
         {
             Transform.Position = other.Transform.Position;
@@ -225,6 +224,15 @@ public partial class PlayerController
         Money.Add(other.GameObject);
         coin += 1;
         Sound.Rising(SoundId.NoteCollected);
+    }
+
+    /// <summary>An "Upgrade" pad: a heavy pulse and the upgrade popup, its paid notes flying to the pad.</summary>
+    private void OpenUpgrades(Collider other)
+    {
+        Haptic.Heavy();
+        var popup = UpgradeManager.Instance;
+        popup.PayTo = other.Transform;
+        popup.OpenPopup(true);
     }
 
     private void EnterPile(Collider other)

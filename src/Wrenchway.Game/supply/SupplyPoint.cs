@@ -50,6 +50,8 @@ public abstract class SupplyPoint : Component
     {
         TickTimer.OnTick += _check ??= Check;
         Station.OnUpGradeArea += _upgradeArea ??= UpgradAreaOn;
+        // A machine that comes after the second stand shows its zone at once.
+        if (UpgradArea != null && Station.IsMarked(0, SlotTable.Stand2)) UpgradAreaOn();
     }
 
     protected override void OnDisabled()
@@ -58,5 +60,12 @@ public abstract class SupplyPoint : Component
         Station.OnUpGradeArea -= _upgradeArea;
     }
 
-    public void UpgradAreaOn() => UpgradArea?.SetActive(true);
+    /// <summary>Shows the upgrade zone, unless the machine is at its top or the zone waits for the player to walk away.</summary>
+    public void UpgradAreaOn()
+    {
+        if (UpgradArea == null) return;
+        var zone = UpgradArea.GetComponent<UpGradeMachine>();
+        if (zone != null && (zone.IsMax || zone.WaitsForDistance)) return;
+        UpgradArea.SetActive(true);
+    }
 }

@@ -11,9 +11,9 @@ namespace Wrenchway.Game;
 ///
 /// Decisions:
 /// <list type="bullet">
-/// <item>The closing wait is a real-time delayed call that nothing cancels: it ignores hiding and
-///   disabling and dies only with the screen. A show that comes during a pending hide is therefore
-///   blanked when the wait runs out.</item>
+/// <item>The closing wait is a real-time delayed call: it ignores hiding and disabling and dies with
+///   the screen. A show cancels a pending blanking, so a screen reopened within its closing time
+///   stays opaque and clickable.</item>
 /// <item>An empty animation list means a closing delay of 0: the screen blanks in the call itself.
 ///   Empty entries of the list are skipped.</item>
 /// <item>The group is taken from the screen's own object when it is created; a screen object without
@@ -31,6 +31,7 @@ public sealed class UIScreen : Component
 
     // Made at creation, so that a copy of the screen blanks itself and not the original.
     private Action _blank;
+    private TweenHandle _pendingBlank;
 
     public UIScreen()
     {
@@ -70,13 +71,15 @@ public sealed class UIScreen : Component
     /// <summary>After <paramref name="T"/> seconds of real time: opaque and taking the pointer (true) or blank (false).</summary>
     private void CanvasOff(bool state, float T)
     {
+        _pendingBlank.Kill();
+        _pendingBlank = default;
         if (T <= 0f)
         {
             ApplyCanvas(state);
             return;
         }
         // Only hiding ever waits, so the delayed call always blanks.
-        Scene.Tweens.After(T, _blank).InRealTime().WithOwner(this);
+        _pendingBlank = Scene.Tweens.After(T, _blank).InRealTime().WithOwner(this);
     }
 
     private void ApplyCanvas(bool state)

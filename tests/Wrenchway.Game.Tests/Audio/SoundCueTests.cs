@@ -57,10 +57,12 @@ public class SoundCueTests
         Assert.Equal(1, audio.Count(SoundId.CarLeft));
         Assert.Equal(1, audio.Count(SoundId.CarPaid));
 
-        int before = player.coin, firstNote = audio.Sounds.Count;
-        Play(() => player.coin >= before + 50, 120, "the pile collected");
+        // Counted by the notes, not the coins: the bot may spend some on an upgrade meanwhile.
+        int firstNote = audio.Sounds.Count;
+        Play(() => audio.Sounds.Skip(firstNote).Count(s => s.Sound == SoundId.NoteCollected) >= 50, 120, "the pile collected");
         var notes = audio.Sounds.Skip(firstNote).Where(s => s.Sound == SoundId.NoteCollected).ToList();
-        Assert.Equal(50, notes.Count);
+        // Notes land a few a frame, and the pile may hold more than one car's pay by the time the bot comes.
+        Assert.InRange(notes.Count, 50, 60);
         // The notes land within a second of each other: one rising run, starting at the sound's own pitch.
         Assert.Equal(1f, notes[0].Pitch);
         for (int i = 1; i < notes.Count; i++) Assert.True(notes[i].Pitch >= notes[i - 1].Pitch, $"note {i} fell in pitch");

@@ -80,7 +80,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void A_show_during_a_pending_hide_is_blanked_when_the_wait_runs_out()
+    public void A_show_during_a_pending_hide_cancels_the_blanking()
     {
         var f = Fixture();
         f.Manager.ShowThisScreen(B);
@@ -89,6 +89,11 @@ public class ScreenManagerTests
         f.Manager.ShowThisScreen(B);
         Assert.True(f.IsShown(B));
         f.Run(0.4f);
+        Assert.True(f.IsShown(B));
+        Assert.True(f.Scene.UI.IsPointerOverUI(ScreenFixture.Centre(f.Buttons[B])));
+        // A later hide still blanks it.
+        f.Manager.HideThisScreen(B);
+        f.Run(1f);
         Assert.True(f.IsBlank(B));
     }
 

@@ -362,7 +362,8 @@ public class FuelChainTests
 
     [Theory]
     [InlineData(99, 4)]
-    [InlineData(-3, 0)]
+    // Machine levels start at 1: a level below reads as 1.
+    [InlineData(-3, 1)]
     [InlineData(5, 4)]
     public void Saved_fuel_levels_and_models_out_of_range_load_cleanly(int saved, int loaded)
     {

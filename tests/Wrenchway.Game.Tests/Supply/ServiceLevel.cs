@@ -13,7 +13,8 @@ public sealed class ServiceLevel : IDisposable
     private readonly TempFolder _ownFolder;
     private int _ticks;
 
-    public ServiceLevel(Action<LevelData> tune = null, string folder = null)
+    /// <param name="filePreferences">Keep the preferences in a file of the data folder, so that a restart on the folder reads what the last save point wrote.</param>
+    public ServiceLevel(Action<LevelData> tune = null, string folder = null, bool filePreferences = false)
     {
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder.Path;
@@ -24,7 +25,9 @@ public sealed class ServiceLevel : IDisposable
         data.customers.spawner = false;
         tune?.Invoke(data);
         Haptics = new RecordingHaptics();
-        Scene = GameSetup.CreateScene(new ServiceSet { Haptics = Haptics, DataFolder = Folder }, data, 0);
+        var services = new ServiceSet { Haptics = Haptics, DataFolder = Folder };
+        if (filePreferences) services.Preferences = new FilePreferences(System.IO.Path.Combine(Folder, "preferences.json"));
+        Scene = GameSetup.CreateScene(services, data, 0);
         Player = PlayerController.Instance;
         TickTimer.OnTick += () => _ticks++;
         // What the start bought grows to full size in 0.2 s.

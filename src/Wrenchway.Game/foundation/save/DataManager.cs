@@ -86,6 +86,8 @@ public sealed class DataManager : GenericS<DataManager>
     {
         _store ??= new SaveStore(path);
         _store.Save(data, Env.Log);
+        // What is kept in the preferences (a machine upgrade's paid coins) is saved with the coins.
+        Env.Prefs.Save();
     }
 
     /// <summary>Testing aid: 50000 more coins.</summary>

@@ -8,7 +8,7 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class SaveSanitizer
 {
-    /// <summary>Highest upgrade level of a machine (levels run 0 to 4).</summary>
+    /// <summary>Highest upgrade level of a machine (levels run 1 to 4; 4 is the top).</summary>
     public const int MaxMachineLevel = 4;
     /// <summary>Models the model shop offers for each machine.</summary>
     public const int MachineModels = 3;
@@ -19,18 +19,25 @@ public static class SaveSanitizer
         // The player's levels index the two tables that travel with the record.
         data.Capacity_upgrad = ClampIndex(data.Capacity_upgrad, data.playerCapacityVal);
         data.Speed_upgrad = ClampIndex(data.Speed_upgrad, data.playerSpeedVal);
+        // The money row's level indexes its price list.
+        if (data.Money_upgrad < 0) data.Money_upgrad = 0;
         // Machine levels size racks (2 x level + 2) and price upgrades; model numbers pick a model
         // from the three the model shop offers for each machine.
-        data.Rim_Upgrade = Math.Clamp(data.Rim_Upgrade, 0, MaxMachineLevel);
-        data.TyreMachine_Upgrade = Math.Clamp(data.TyreMachine_Upgrade, 0, MaxMachineLevel);
+        data.Rim_Upgrade = Math.Clamp(data.Rim_Upgrade, 1, MaxMachineLevel);
+        data.TyreMachine_Upgrade = Math.Clamp(data.TyreMachine_Upgrade, 1, MaxMachineLevel);
         data.RimupModelNumber = Math.Clamp(data.RimupModelNumber, 0, MachineModels - 1);
         data.TyreupModelNumber = Math.Clamp(data.TyreupModelNumber, 0, MachineModels - 1);
         // The petrol machine's level is taken off its interval, the pump's opens tank slots; their
         // model numbers pick a model like the others.
-        data.Berral_Upgrade = Math.Clamp(data.Berral_Upgrade, 0, MaxMachineLevel);
-        data.Petroll_Upgrade = Math.Clamp(data.Petroll_Upgrade, 0, MaxMachineLevel);
+        data.Berral_Upgrade = Math.Clamp(data.Berral_Upgrade, 1, MaxMachineLevel);
+        data.Petroll_Upgrade = Math.Clamp(data.Petroll_Upgrade, 1, MaxMachineLevel);
         data.BerralupModelNumber = Math.Clamp(data.BerralupModelNumber, 0, MachineModels - 1);
         data.PetrollupModelNumber = Math.Clamp(data.PetrollupModelNumber, 0, MachineModels - 1);
+        // A machine at level 4 is at its top, whatever its flag says.
+        if (data.Rim_Upgrade == MaxMachineLevel) data.Rim_Max = true;
+        if (data.TyreMachine_Upgrade == MaxMachineLevel) data.TyreMachin_Max = true;
+        if (data.Berral_Upgrade == MaxMachineLevel) data.Berral_Upgrade_Max = true;
+        if (data.Petroll_Upgrade == MaxMachineLevel) data.Petroll_upgrad_Max = true;
         // The land stage picks the customers' walkable area, points and seat set.
         data.unlockLandNumber = Math.Clamp(data.unlockLandNumber, 0, nevmeshBack.Stages - 1);
         // A speed that is not a number would freeze whoever walks with it.
