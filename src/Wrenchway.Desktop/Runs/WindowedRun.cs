@@ -50,6 +50,8 @@ public static class WindowedRun
         // Nobody presses a video's close button while the bot plays.
         ads.AutoClose = options.Autoplay;
         var settings = (PauseSettings)services.Settings;
+        var screenshots = new FrameScreenshots();
+        services.Screenshots = screenshots;
         RunStats.Reset();
         var device = options.Mute ? null : DeviceOutput.Open(log);
         var audio = DesktopServices.AttachAudio(services, device ?? (ISoundOutput)new SilentOutput(), options.Mute, options.Seed ?? 0);
@@ -112,6 +114,7 @@ public static class WindowedRun
             if (choice == PauseChoice.Quit) closing = true;
             if (options.Dev) Raylib.DrawFPS(10, (int)screen.Y - 30);
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
+            screenshots.WritePending(errors);
             Raylib.EndDrawing();
             if (last) break;
         }
