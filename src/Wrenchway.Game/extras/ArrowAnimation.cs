@@ -18,6 +18,8 @@ public sealed class ArrowAnimation : Component
     public Vector3 startPOs;
     public bool isLocation;
     public bool isTireArrow;
+    /// <summary>The punch's share for an arrow smaller than the full-size hint (1: the full 4 or 6.5).</summary>
+    public float Reach = 1f;
 
     private TweenHandle _start, _punch;
     private Action? _next;
@@ -44,6 +46,6 @@ public sealed class ArrowAnimation : Component
     private void Punch()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        _punch = Transform.BumpPosition(isTireArrow ? TyrePunch : ZonePunch, PunchSeconds, 1, 1f).WithOwner(this).WhenDone(_next!);
+        _punch = Transform.BumpPosition((isTireArrow ? TyrePunch : ZonePunch) * Reach, PunchSeconds, 1, 1f).WithOwner(this).WhenDone(_next!);
     }
 }
