@@ -32,6 +32,8 @@ public static class WindowedRun
 
     public static int Run(Options options, string dataFolder, ILog log, TextWriter errors)
     {
+        // The level data is read while the window opens, which takes the display a while.
+        var level = Task.Run(LevelData.Load);
         var problem = DisplayProbe.Problem();
         if (problem != null)
         {
@@ -55,7 +57,7 @@ public static class WindowedRun
         RunStats.Reset();
         var device = options.Mute ? null : DeviceOutput.Open(log);
         var audio = DesktopServices.AttachAudio(services, device ?? (ISoundOutput)new SilentOutput(), options.Mute, options.Seed ?? 0);
-        var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount, options.Dev);
+        var scene = GameSetup.CreateScene(services, level.GetAwaiter().GetResult(), options.Seed ?? Environment.TickCount, options.Dev);
         var bot = options.Autoplay ? new AutoplayBot(scene) : null;
         var renderer = new SceneRenderer();
         var input = new InputAdapter();
