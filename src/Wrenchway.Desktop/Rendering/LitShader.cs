@@ -68,11 +68,14 @@ public sealed class LitShader : IDisposable
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.008 * (1.0 - max(dot(n, -sunDirection), 0.0)), 0.0014);
+            // Four taps a texel and a half apart: a soft edge at half the cost of a 3 by 3 kernel.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel * 1.6).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float d = shadowTexel * 0.75;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-d, -d)).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(d, -d)).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-d, d)).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(d, d)).r ? 0.0 : 1.0;
+            return lit / 4.0;
         }
         void main()
         {

@@ -12,13 +12,16 @@ namespace Wrenchway.Desktop;
 public sealed class ShapeMeshes : IDisposable
 {
     private readonly Dictionary<int, UnitMesh> _tori = new();
+    private readonly bool _coarse;
 
-    public ShapeMeshes()
+    /// <param name="coarse">Fewer faces on round shapes, for the blurred shadow map where their outline is all that shows.</param>
+    public ShapeMeshes(bool coarse = false)
     {
+        _coarse = coarse;
         Box = UnitMesh.Fit(Raylib.GenMeshCube(1f, 1f, 1f));
-        Sphere = UnitMesh.Fit(Upload(SolidMesh.Sphere()));
-        Cylinder = UnitMesh.Fit(Upload(SolidMesh.Cylinder()));
-        Cone = UnitMesh.Fit(Upload(SolidMesh.Cone()));
+        Sphere = UnitMesh.Fit(Upload(coarse ? SolidMesh.Sphere(6, 8) : SolidMesh.Sphere()));
+        Cylinder = UnitMesh.Fit(Upload(coarse ? SolidMesh.Cylinder(8) : SolidMesh.Cylinder()));
+        Cone = UnitMesh.Fit(Upload(coarse ? SolidMesh.Cone(8) : SolidMesh.Cone()));
         // The plane stays as generated (-0.5..0.5 in X and Z): the ring shader reads its raw vertices.
         Plane = new UnitMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
     }
@@ -55,7 +58,7 @@ public sealed class ShapeMeshes : IDisposable
     private UnitMesh TorusOfKey(int key)
     {
         if (_tori.TryGetValue(key, out var mesh)) return mesh;
-        var torus = TorusMesh.Build(key / 100f);
+        var torus = _coarse ? TorusMesh.Build(key / 100f, 12, 6) : TorusMesh.Build(key / 100f);
         mesh = new UnitMesh(Upload(torus.Positions, torus.Normals, torus.TexCoords, torus.Indices), Matrix4x4.Identity);
         _tori[key] = mesh;
         return mesh;

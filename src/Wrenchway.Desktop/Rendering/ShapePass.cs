@@ -26,7 +26,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
     public const string ArcProperty = "_Arc2";
     private static readonly Vector4 Lit = Vector4.Zero, Unlit = new(1f, 0f, 0f, 0f);
 
-    private readonly ShapeMeshes _meshes = new();
+    private readonly ShapeMeshes _meshes = new(), _shadowMeshes = new(coarse: true);
     private readonly LitShader _shader = new();
     private readonly ShadowMap _shadows = new();
     private readonly ShapeBatch _casters = new(), _view = new(), _solids = new();
@@ -64,7 +64,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
             var cull = world.GetDeterminant() < 0f ? FaceCull.None : FaceCull.Back;
             AddParts(_casters, r, world, Matrix4x4.Identity, cull, false, Vector4.One, Unlit);
         }
-        DrawCalls += _casters.Draw(_meshes, _shader);
+        DrawCalls += _casters.Draw(_shadowMeshes, _shader);
         _shadows.End((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
         _shadowsReady = true;
     }
@@ -194,6 +194,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
         _solids.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
+        _shadowMeshes.Dispose();
         _shader.Dispose();
     }
 }
