@@ -37,5 +37,6 @@ public sealed class LiquidPass : IDrawPass
                         * Matrix4x4.CreateTranslation(0f, bottom + height / 2f, 0f);
             _shapes.DrawSolid(vessel.Shape == ShapeKind.Box, inShape * vessel.ShapeToWorld, liquid.Color.WithAlpha(alpha));
         }
+        _shapes.FlushSolids();
     }
 }

@@ -10,7 +10,8 @@ namespace Wrenchway.Desktop;
 /// open shapes (planes, rings) look right from both sides. In ring mode it cuts a flat band with an
 /// arc out of the plane mesh: the arc starts at the shape's forward (+Z) and runs clockwise seen from
 /// above (towards +X), as far as the material's "_Arc2" degrees.
-/// Per-draw values are sent only when they change.
+/// Shapes are drawn instanced: each copy brings its model matrix, colour and look (unlit, ring band
+/// and arc) as attributes; only the view, the eye and the shadow settings are uniforms.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -18,18 +19,27 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceLook;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 fragLocal;
+        flat out vec4 fragColor;
+        flat out vec4 fragLook;
         void main()
         {
             fragLocal = vertexPosition;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // The inverse transpose up to its scale: the cofactors, one cross product per column.
+            mat3 m = mat3(instanceModel);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactors * vertexNormal);
+            fragColor = instanceColor;
+            fragLook = instanceLook;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -38,16 +48,13 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 fragLocal;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
+        flat in vec4 fragLook;
         uniform vec3 viewPos;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform float rimStrength;
-        uniform int unlit;
-        uniform int ringMode;
-        uniform float ringInner;
-        uniform float ringArc;
         uniform int shadowOn;
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
@@ -60,26 +67,29 @@ public sealed class LitShader : IDisposable
             vec4 p = lightVP * vec4(fragPosition, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - max(dot(n, -sunDirection), 0.0)), 0.0007);
+            float bias = max(0.008 * (1.0 - max(dot(n, -sunDirection), 0.0)), 0.0014);
+            // Four taps a texel and a half apart: a soft edge at half the cost of a 3 by 3 kernel.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel * 1.6).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float d = shadowTexel * 0.75;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-d, -d)).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(d, -d)).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-d, d)).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(d, d)).r ? 0.0 : 1.0;
+            return lit / 4.0;
         }
         void main()
         {
-            if (ringMode == 1)
+            if (fragLook.y > 0.5)
             {
                 // Back to the engine's axes: the mirrored drawing flips local z.
                 vec2 p = vec2(fragLocal.x, -fragLocal.z) * 2.0;
                 float r = length(p);
-                if (r > 1.0 || r < ringInner) discard;
+                if (r > 1.0 || r < fragLook.z) discard;
                 float a = degrees(atan(p.x, p.y));
                 if (a < 0.0) a += 360.0;
-                if (a > ringArc) discard;
+                if (a > fragLook.w) discard;
             }
-            if (unlit == 1) { finalColor = colDiffuse; return; }
+            if (fragLook.x > 0.5) { finalColor = fragColor; return; }
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
             if (dot(n, v) < 0.0) n = -n;
@@ -87,8 +97,8 @@ public sealed class LitShader : IDisposable
             if (diffuse > 0.0) diffuse *= sunLight(n);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * rimStrength;
             vec3 ambient = mix(ambientColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 c = colDiffuse.rgb * (ambient + sunColor * diffuse) + vec3(rim);
-            finalColor = vec4(min(c, vec3(1.0)), colDiffuse.a);
+            vec3 c = fragColor.rgb * (ambient + sunColor * diffuse) + vec3(rim);
+            finalColor = vec4(min(c, vec3(1.0)), fragColor.a);
         }
         """;
 
@@ -104,21 +114,19 @@ public sealed class LitShader : IDisposable
     public const int ShadowSlot = 10;
     private const float RimStrength = 0.12f;
 
-    private readonly int _viewPos, _unlit, _ringMode, _ringInner, _ringArc, _shadowOn, _lightVP;
-    private int _lastShadow = -1;
-    private int _lastUnlit = -1, _lastRingMode = -1;
-    private float _lastInner = float.NaN, _lastArc = float.NaN;
+    /// <summary>Attribute locations of each copy's model matrix (four columns), colour and look.</summary>
+    public const uint InstanceModelLocation = 8, InstanceColorLocation = 12, InstanceLookLocation = 13;
 
-    public unsafe LitShader()
+    private readonly int _viewPos, _shadowOn, _lightVP, _mvp;
+    private int _lastShadow = -1;
+
+    public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _ringMode = Raylib.GetShaderLocation(Shader, "ringMode");
-        _ringInner = Raylib.GetShaderLocation(Shader, "ringInner");
-        _ringArc = Raylib.GetShaderLocation(Shader, "ringArc");
         _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
         _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "shadowMap"), ShadowSlot, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "shadowTexel"), 1f / ShadowMap.Size, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "skyColor"), SkyColor, ShaderUniformDataType.Vec3);
@@ -126,21 +134,15 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunColor"), SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambientColor"), AmbientColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "rimStrength"), RimStrength, ShaderUniformDataType.Float);
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
-    /// <summary>The library material every shape is drawn with; its diffuse colour is set per draw.</summary>
-    public Raylib_cs.Material Material;
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
     /// <summary>Once per frame: where the eye is, in engine axes.</summary>
     public void SetView(Vector3 viewPosition) =>
         Raylib.SetShaderValue(Shader, _viewPos, WorldMirror.Point(viewPosition), ShaderUniformDataType.Vec3);
-
-    public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     /// <summary>Shadows from the map on (with the sun's view of the last map) or off.</summary>
     public void SetShadows(bool on, in Matrix4x4 lightViewProjection)
@@ -152,28 +154,14 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowOn, v, ShaderUniformDataType.Int);
     }
 
-    public void SetUnlit(bool unlit)
+    /// <summary>Binds the shader for instanced draws with the library's current view and projection.</summary>
+    public void BeginInstanced()
     {
-        int v = unlit ? 1 : 0;
-        if (v == _lastUnlit) return;
-        _lastUnlit = v;
-        Raylib.SetShaderValue(Shader, _unlit, v, ShaderUniformDataType.Int);
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
     }
 
-    /// <summary>Ring mode on with a band from <paramref name="inner"/> (fraction of the outer radius) and an arc in degrees, or off.</summary>
-    public void SetRing(bool on, float inner = 0f, float arc = 360f)
-    {
-        int v = on ? 1 : 0;
-        if (v != _lastRingMode)
-        {
-            _lastRingMode = v;
-            Raylib.SetShaderValue(Shader, _ringMode, v, ShaderUniformDataType.Int);
-        }
-        if (!on) return;
-        if (inner != _lastInner) { _lastInner = inner; Raylib.SetShaderValue(Shader, _ringInner, inner, ShaderUniformDataType.Float); }
-        if (arc != _lastArc) { _lastArc = arc; Raylib.SetShaderValue(Shader, _ringArc, arc, ShaderUniformDataType.Float); }
-    }
+    public void EndInstanced() => Rlgl.DisableShader();
 
-    /// <summary>Unloads the material, and with it the shader.</summary>
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

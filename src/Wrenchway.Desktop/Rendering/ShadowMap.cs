@@ -11,7 +11,7 @@ namespace Wrenchway.Desktop;
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    public const int Size = 512;
     /// <summary>Width of ground the map covers, in world units, centred on the view's focus.</summary>
     public const float Extent = 60f;
     private const float SunDistance = 80f;

@@ -12,13 +12,16 @@ namespace Wrenchway.Desktop;
 public sealed class ShapeMeshes : IDisposable
 {
     private readonly Dictionary<int, UnitMesh> _tori = new();
+    private readonly bool _coarse;
 
-    public ShapeMeshes()
+    /// <param name="coarse">Fewer faces on round shapes, for the blurred shadow map where their outline is all that shows.</param>
+    public ShapeMeshes(bool coarse = false)
     {
+        _coarse = coarse;
         Box = UnitMesh.Fit(Raylib.GenMeshCube(1f, 1f, 1f));
-        Sphere = UnitMesh.Fit(Raylib.GenMeshSphere(0.5f, 16, 24));
-        Cylinder = UnitMesh.Fit(Raylib.GenMeshCylinder(0.5f, 1f, 28));
-        Cone = UnitMesh.Fit(Raylib.GenMeshCone(0.5f, 1f, 28));
+        Sphere = UnitMesh.Fit(Upload(coarse ? SolidMesh.Sphere(6, 8) : SolidMesh.Sphere()));
+        Cylinder = UnitMesh.Fit(Upload(coarse ? SolidMesh.Cylinder(8) : SolidMesh.Cylinder()));
+        Cone = UnitMesh.Fit(Upload(coarse ? SolidMesh.Cone(8) : SolidMesh.Cone()));
         // The plane stays as generated (-0.5..0.5 in X and Z): the ring shader reads its raw vertices.
         Plane = new UnitMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
     }
@@ -29,24 +32,48 @@ public sealed class ShapeMeshes : IDisposable
     public UnitMesh Cone { get; }
     public UnitMesh Plane { get; }
 
-    /// <summary>A flat torus of outer diameter 1 whose tube is <paramref name="tube"/> of that diameter.</summary>
-    public UnitMesh Torus(float tube)
+    public const int BoxSlot = 0, SphereSlot = 1, CylinderSlot = 2, ConeSlot = 3, PlaneSlot = 4;
+    private const int FirstTorusSlot = 5;
+    /// <summary>Mesh slots in all: the five solids, then one per hundredth of a torus's tube.</summary>
+    public const int SlotCount = FirstTorusSlot + (int)(TorusMesh.MaxTube * 100f) + 1;
+
+    /// <summary>The slot of the torus mesh whose tube is <paramref name="tube"/> of its diameter.</summary>
+    public static int TorusSlot(float tube) =>
+        FirstTorusSlot + Math.Clamp((int)MathF.Round(tube * 100f), 2, (int)(TorusMesh.MaxTube * 100f));
+
+    /// <summary>The mesh in a slot (tori are made the first time they are asked for).</summary>
+    public UnitMesh Slot(int slot) => slot switch
     {
-        int key = Math.Clamp((int)MathF.Round(tube * 100f), 2, (int)(TorusMesh.MaxTube * 100f));
+        BoxSlot => Box,
+        SphereSlot => Sphere,
+        CylinderSlot => Cylinder,
+        ConeSlot => Cone,
+        PlaneSlot => Plane,
+        _ => TorusOfKey(slot - FirstTorusSlot),
+    };
+
+    /// <summary>A flat torus of outer diameter 1 whose tube is <paramref name="tube"/> of that diameter.</summary>
+    public UnitMesh Torus(float tube) => Slot(TorusSlot(tube));
+
+    private UnitMesh TorusOfKey(int key)
+    {
         if (_tori.TryGetValue(key, out var mesh)) return mesh;
-        mesh = new UnitMesh(Upload(TorusMesh.Build(key / 100f)), Matrix4x4.Identity);
+        var torus = _coarse ? TorusMesh.Build(key / 100f, 12, 6) : TorusMesh.Build(key / 100f);
+        mesh = new UnitMesh(Upload(torus.Positions, torus.Normals, torus.TexCoords, torus.Indices), Matrix4x4.Identity);
         _tori[key] = mesh;
         return mesh;
     }
 
-    private static unsafe Mesh Upload(TorusMesh data)
+    private static Mesh Upload(SolidMesh data) => Upload(data.Positions, data.Normals, data.TexCoords, data.Indices);
+
+    private static unsafe Mesh Upload(float[] positions, float[] normals, float[] texCoords, ushort[] indices)
     {
-        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.Indices.Length / 3 };
-        mesh.Vertices = Copy(data.Positions);
-        mesh.Normals = Copy(data.Normals);
-        mesh.TexCoords = Copy(data.TexCoords);
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort)));
-        data.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, data.Indices.Length));
+        var mesh = new Mesh { VertexCount = positions.Length / 3, TriangleCount = indices.Length / 3 };
+        mesh.Vertices = Copy(positions);
+        mesh.Normals = Copy(normals);
+        mesh.TexCoords = Copy(texCoords);
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+        indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

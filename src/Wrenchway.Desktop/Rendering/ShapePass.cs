@@ -15,20 +15,24 @@ namespace Wrenchway.Desktop;
 /// An outline is an inflated, back-facing copy in the outline colour behind the shape; planes and
 /// rings have none. Textures are not drawn: the colour stands for the material. Before the view, the
 /// opaque shapes that cast shadows are drawn into the sun's <see cref="ShadowMap"/>, round the point
-/// the camera looks at; every lit shape then takes the shadows from it.
+/// the camera looks at; every lit shape then takes the shadows from it. Shapes are not drawn one by
+/// one: each pass gathers them into a <see cref="ShapeBatch"/>, one instanced draw per mesh and face
+/// culling.
 /// </summary>
 public sealed class ShapePass : IDrawPass, IDisposable
 {
     /// <summary>Outline width 1 inflates a shape by this many world units on every side.</summary>
     private const float OutlineUnit = 0.012f;
     public const string ArcProperty = "_Arc2";
+    private static readonly Vector4 Lit = Vector4.Zero, Unlit = new(1f, 0f, 0f, 0f);
 
-    private readonly ShapeMeshes _meshes = new();
+    private readonly ShapeMeshes _meshes = new(), _shadowMeshes = new(coarse: true);
     private readonly LitShader _shader = new();
     private readonly ShadowMap _shadows = new();
+    private readonly ShapeBatch _casters = new(), _view = new(), _solids = new();
     private bool _shadowsReady;
 
-    /// <summary>Meshes drawn in the last frame, the shadow map's included.</summary>
+    /// <summary>Draws made in the last frame, the shadow map's included.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Shadows drawn at all (off: every face gets the full sun).</summary>
@@ -50,19 +54,17 @@ public sealed class ShapePass : IDrawPass, IDisposable
             : cam.ViewPosition + forward * 20f;
         _shadows.Begin(WorldMirror.Point(focus), WorldMirror.Point(LitShader.SunDirection));
         _shader.SetShadows(false, default);
-        _shader.SetRing(false);
-        _shader.SetUnlit(true);
+        _casters.CullTo(_shadows.LightViewProjection);
         var shapes = frame.Scene.Renderables;
         for (int i = 0; i < shapes.Count; i++)
         {
             var r = shapes[i];
             if (!r.CastsShadow || r.Material.Color.A < 0.999f || r.Shape is ShapeKind.Plane or ShapeKind.Ring) continue;
             var world = r.ShapeToWorld;
-            bool mirrored = world.GetDeterminant() < 0f;
-            if (mirrored) Rlgl.DisableBackfaceCulling();
-            DrawParts(r, world, Matrix4x4.Identity);
-            if (mirrored) Rlgl.EnableBackfaceCulling();
+            var cull = world.GetDeterminant() < 0f ? FaceCull.None : FaceCull.Back;
+            AddParts(_casters, r, world, Matrix4x4.Identity, cull, false, Vector4.One, Unlit);
         }
+        DrawCalls += _casters.Draw(_shadowMeshes, _shader);
         _shadows.End((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
         _shadowsReady = true;
     }
@@ -77,81 +79,65 @@ public sealed class ShapePass : IDrawPass, IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
         _shader.SetShadows(_shadowsReady, _shadows.LightViewProjection);
+        _view.CullTo(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         var shapes = frame.Scene.Renderables;
-        for (int i = 0; i < shapes.Count; i++)
-            if (shapes[i].Material.Color.A >= 0.999f) DrawShape(shapes[i]);
         for (int i = 0; i < shapes.Count; i++)
         {
             float a = shapes[i].Material.Color.A;
-            if (a < 0.999f && a > 0f) DrawShape(shapes[i]);
+            if (a > 0f) AddShape(shapes[i], a < 0.999f);
         }
-        _shader.SetRing(false);
-        _shader.SetShadows(false, default);
-        if (_shadowsReady)
-        {
-            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
+        DrawCalls += _view.Draw(_meshes, _shader);
+        // Liquids come next and read the shadows too; the pass that draws them ends with FlushSolids.
     }
 
-    private void DrawShape(ShapeRenderer r)
+    private void AddShape(ShapeRenderer r, bool translucent)
     {
         var m = r.Material;
         var world = r.ShapeToWorld;
         // A mirrored object turns its triangles inside out: draw both sides.
         bool mirrored = world.GetDeterminant() < 0f;
-        if (mirrored) Rlgl.DisableBackfaceCulling();
-
-        _shader.SetUnlit(m.Unlit);
-        _shader.SetColor(ToLibrary(m.Color));
-        DrawParts(r, world, Matrix4x4.Identity);
+        AddParts(_view, r, world, Matrix4x4.Identity, mirrored ? FaceCull.None : FaceCull.Back, translucent,
+            Vector(m.Color), m.Unlit ? Unlit : Lit);
 
         if (m.OutlineEnabled && r.Shape is not (ShapeKind.Plane or ShapeKind.Ring))
         {
             var size = r.Size;
             float e = 2f * m.OutlineWidth * OutlineUnit;
             var inflate = Matrix4x4.CreateScale(Grow(size.X, e), Grow(size.Y, e), Grow(size.Z, e));
-            Rlgl.SetCullFace(mirrored ? 1 : 0); // front faces away: only the shell behind the shape shows
-            if (mirrored) Rlgl.EnableBackfaceCulling();
-            _shader.SetUnlit(true);
-            _shader.SetColor(ToLibrary(m.OutlineColor with { A = m.Color.A }));
-            DrawParts(r, world, inflate);
-            Rlgl.SetCullFace(1);
+            // Front faces away: only the shell behind the shape shows.
+            AddParts(_view, r, world, inflate, mirrored ? FaceCull.Back : FaceCull.Front, translucent,
+                Vector(m.OutlineColor with { A = m.Color.A }), Unlit);
         }
-
-        if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The meshes of one shape; <paramref name="inflate"/> scales them in shape space (outlines).</summary>
-    private void DrawParts(ShapeRenderer r, in Matrix4x4 world, in Matrix4x4 inflate)
+    private void AddParts(ShapeBatch batch, ShapeRenderer r, in Matrix4x4 world, in Matrix4x4 inflate,
+        FaceCull cull, bool translucent, Vector4 color, Vector4 look)
     {
         var s = r.Size;
         switch (r.Shape)
         {
-            case ShapeKind.Box: Part(_meshes.Box, Matrix4x4.CreateScale(s) * inflate, world); break;
-            case ShapeKind.Sphere: Part(_meshes.Sphere, Matrix4x4.CreateScale(s) * inflate, world); break;
-            case ShapeKind.Cylinder: Part(_meshes.Cylinder, Matrix4x4.CreateScale(s) * inflate, world); break;
-            case ShapeKind.Cone: Part(_meshes.Cone, Matrix4x4.CreateScale(s) * inflate, world); break;
+            case ShapeKind.Box: Part(batch, ShapeMeshes.BoxSlot, Matrix4x4.CreateScale(s) * inflate, world, cull, translucent, color, look); break;
+            case ShapeKind.Sphere: Part(batch, ShapeMeshes.SphereSlot, Matrix4x4.CreateScale(s) * inflate, world, cull, translucent, color, look); break;
+            case ShapeKind.Cylinder: Part(batch, ShapeMeshes.CylinderSlot, Matrix4x4.CreateScale(s) * inflate, world, cull, translucent, color, look); break;
+            case ShapeKind.Cone: Part(batch, ShapeMeshes.ConeSlot, Matrix4x4.CreateScale(s) * inflate, world, cull, translucent, color, look); break;
             case ShapeKind.Plane:
-                Rlgl.DisableBackfaceCulling();
-                Part(_meshes.Plane, Matrix4x4.CreateScale(s.X, 1f, s.Z), world);
-                Rlgl.EnableBackfaceCulling();
+                Part(batch, ShapeMeshes.PlaneSlot, Matrix4x4.CreateScale(s.X, 1f, s.Z), world, FaceCull.None, translucent, color, look);
                 break;
             case ShapeKind.Capsule:
             {
                 float d = s.X;
                 float body = MathF.Max(s.Y - d, 0f);
-                Part(_meshes.Cylinder, Matrix4x4.CreateScale(d, body, s.Z) * inflate, world);
+                Part(batch, ShapeMeshes.CylinderSlot, Matrix4x4.CreateScale(d, body, s.Z) * inflate, world, cull, translucent, color, look);
                 var cap = Matrix4x4.CreateScale(d, d, s.Z);
-                Part(_meshes.Sphere, cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * inflate, world);
-                Part(_meshes.Sphere, cap * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * inflate, world);
+                Part(batch, ShapeMeshes.SphereSlot, cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * inflate, world, cull, translucent, color, look);
+                Part(batch, ShapeMeshes.SphereSlot, cap * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * inflate, world, cull, translucent, color, look);
                 break;
             }
             case ShapeKind.Torus:
             {
                 float tube = s.X > 1e-6f ? s.Y / s.X : 0.2f;
-                Part(_meshes.Torus(tube), Matrix4x4.CreateScale(s.X, s.X, s.Z) * inflate, world);
+                Part(batch, ShapeMeshes.TorusSlot(tube), Matrix4x4.CreateScale(s.X, s.X, s.Z) * inflate, world, cull, translucent, color, look);
                 break;
             }
             case ShapeKind.Ring:
@@ -161,11 +147,8 @@ public sealed class ShapePass : IDrawPass, IDisposable
                 var mat = r.Material;
                 float arc = mat.HasFloat(ArcProperty) ? mat.GetFloat(ArcProperty) : 360f;
                 if (arc <= 0f) break;
-                _shader.SetRing(true, inner, arc);
-                Rlgl.DisableBackfaceCulling();
-                Part(_meshes.Plane, Matrix4x4.CreateScale(s.X, 1f, s.Z), world);
-                Rlgl.EnableBackfaceCulling();
-                _shader.SetRing(false);
+                Part(batch, ShapeMeshes.PlaneSlot, Matrix4x4.CreateScale(s.X, 1f, s.Z), world, FaceCull.None, translucent, color,
+                    new Vector4(look.X, 1f, inner, arc));
                 break;
             }
         }
@@ -173,23 +156,32 @@ public sealed class ShapePass : IDrawPass, IDisposable
 
     /// <summary>
     /// A lit box or cylinder of unit size placed by <paramref name="shapeToWorld"/>, for other passes
-    /// that draw solid volumes (liquids).
+    /// that draw solid volumes (liquids); they are drawn together at <see cref="FlushSolids"/>.
     /// </summary>
-    public void DrawSolid(bool box, in Matrix4x4 shapeToWorld, EngineColor color)
+    public void DrawSolid(bool box, in Matrix4x4 shapeToWorld, EngineColor color) =>
+        Part(_solids, box ? ShapeMeshes.BoxSlot : ShapeMeshes.CylinderSlot, Matrix4x4.Identity, shapeToWorld,
+            FaceCull.Back, color.A < 0.999f, Vector(color), Lit);
+
+    /// <summary>Draws the solids of <see cref="DrawSolid"/> and ends the shapes' use of the shadow map.</summary>
+    public void FlushSolids()
     {
-        _shader.SetUnlit(false);
-        _shader.SetRing(false);
-        _shader.SetColor(ToLibrary(color));
-        Part(box ? _meshes.Box : _meshes.Cylinder, Matrix4x4.Identity, shapeToWorld);
+        DrawCalls += _solids.Draw(_meshes, _shader);
+        _shader.SetShadows(false, default);
+        if (_shadowsReady)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
     }
 
-    private void Part(in UnitMesh mesh, in Matrix4x4 inShape, in Matrix4x4 world)
-    {
-        DrawCalls++;
-        Raylib.DrawMesh(mesh.Mesh, _shader.Material, WorldMirror.Model(mesh.ToUnit * inShape * world));
-    }
+    private void Part(ShapeBatch batch, int slot, in Matrix4x4 inShape, in Matrix4x4 world, FaceCull cull, bool translucent, Vector4 color, Vector4 look) =>
+        batch.Add(slot, cull, translucent, _meshes.Slot(slot).ToUnit * inShape * world, color, look);
 
     private static float Grow(float size, float by) => size > 1e-6f ? (size + by) / size : 1f;
+
+    private static Vector4 Vector(EngineColor c) =>
+        new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
 
     public static Raylib_cs.Color ToLibrary(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
@@ -197,8 +189,12 @@ public sealed class ShapePass : IDrawPass, IDisposable
 
     public void Dispose()
     {
+        _casters.Dispose();
+        _view.Dispose();
+        _solids.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
+        _shadowMeshes.Dispose();
         _shader.Dispose();
     }
 }

@@ -17,7 +17,7 @@ public sealed class TorusMesh
     public required ushort[] Indices { get; init; }
     public int VertexCount => Positions.Length / 3;
 
-    public static TorusMesh Build(float tube, int segments = 40, int sides = 14)
+    public static TorusMesh Build(float tube, int segments = 24, int sides = 10)
     {
         tube = Math.Clamp(tube, 0.02f, MaxTube);
         float r = tube / 2f;

@@ -32,6 +32,8 @@ public static class WindowedRun
 
     public static int Run(Options options, string dataFolder, ILog log, TextWriter errors)
     {
+        // The level data is read while the window opens, which takes the display a while.
+        var level = Task.Run(LevelData.Load);
         var problem = DisplayProbe.Problem();
         if (problem != null)
         {
@@ -50,10 +52,12 @@ public static class WindowedRun
         // Nobody presses a video's close button while the bot plays.
         ads.AutoClose = options.Autoplay;
         var settings = (PauseSettings)services.Settings;
+        var screenshots = new FrameScreenshots();
+        services.Screenshots = screenshots;
         RunStats.Reset();
         var device = options.Mute ? null : DeviceOutput.Open(log);
         var audio = DesktopServices.AttachAudio(services, device ?? (ISoundOutput)new SilentOutput(), options.Mute, options.Seed ?? 0);
-        var scene = GameSetup.CreateScene(services, options.Seed ?? Environment.TickCount, options.Dev);
+        var scene = GameSetup.CreateScene(services, level.GetAwaiter().GetResult(), options.Seed ?? Environment.TickCount, options.Dev);
         var bot = options.Autoplay ? new AutoplayBot(scene) : null;
         var renderer = new SceneRenderer();
         var input = new InputAdapter();
@@ -112,6 +116,7 @@ public static class WindowedRun
             if (choice == PauseChoice.Quit) closing = true;
             if (options.Dev) Raylib.DrawFPS(10, (int)screen.Y - 30);
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
+            screenshots.WritePending(errors);
             Raylib.EndDrawing();
             if (last) break;
         }

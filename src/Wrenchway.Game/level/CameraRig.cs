@@ -15,6 +15,7 @@ public sealed class CameraRig : Component
     /// <summary>Share of half the view's height the player is seen below the centre, so more of the yard ahead shows.</summary>
     public float playerBelowCentre;
     public float sharpness = 8f;
+    private Camera? _camera;
 
     public static CameraRig Build(Scene scene, GameObject player, LevelData data)
     {
@@ -44,8 +45,8 @@ public sealed class CameraRig : Component
     public float LookAhead()
     {
         if (playerBelowCentre == 0f || height <= 0f) return 0f;
-        var cam = GetComponent<Camera>();
-        float fov = cam != null ? cam.FieldOfView : 50f;
+        _camera ??= GetComponent<Camera>();
+        float fov = _camera != null ? _camera.FieldOfView : 50f;
         float pitch = MathF.Atan2(height, back);
         float below = MathF.Atan(playerBelowCentre * MathF.Tan(fov * MathUtil.Deg2Rad / 2f));
         float steeper = MathF.Min(pitch + below, MathF.PI / 2f - 0.01f);

@@ -256,7 +256,7 @@ public static class CarModels
         var go = Empty(parent, name, new Vector3(0f, 2.65f, 0f)).GameObject;
         var label = go.AddComponent<WorldText>();
         label.Text = text;
-        label.Size = 0.45f;
+        label.Size = 0.8f;
         label.Facing = WorldFacing.Billboard;
         return label;
     }

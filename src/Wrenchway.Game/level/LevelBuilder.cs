@@ -31,5 +31,6 @@ public static class LevelBuilder
         TutorialLayout.Build(scene, world.Transform, player, data);
         CustomerArea.Build(scene, world.Transform, data);
         UpgradeLayout.Build(world.Transform, serviceArea.GetComponentInChildren<Station>(), data);
+        if (devAids) camera.GameObject.AddComponent<CaptureScreenShot>();
     }
 }

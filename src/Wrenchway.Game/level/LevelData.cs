@@ -266,15 +266,6 @@ public sealed class LevelData
 
     public Color Color(string key) => colors.TryGetValue(key, out var hex) ? Platform.Color.FromHex(hex) : Platform.Color.White;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        // The save record keeps its data in public fields, as the game's code uses them.
-        IncludeFields = true,
-    };
-
     /// <summary>The level data shipped with the game.</summary>
     public static LevelData Load()
     {
@@ -284,7 +275,7 @@ public sealed class LevelData
     }
 
     public static LevelData Parse(Stream json) =>
-        JsonSerializer.Deserialize<LevelData>(json, Options) ?? throw new InvalidDataException("The level data is empty.");
+        JsonSerializer.Deserialize(json, LevelJson.Default.LevelData) ?? throw new InvalidDataException("The level data is empty.");
 
     /// <summary>The overlay screens: the splash's loading time and the screens' colours.</summary>
     public sealed class ScreensData
@@ -310,3 +301,16 @@ public sealed class LevelData
         public string icon { get; set; } = "";
     }
 }
+
+/// <summary>
+/// The level data's reader, generated when the game is compiled, so a start does not spend its time
+/// discovering the data's shape. The save record keeps its data in public fields, as the game's code
+/// uses them.
+/// </summary>
+[JsonSourceGenerationOptions(
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    IncludeFields = true)]
+[JsonSerializable(typeof(LevelData))]
+internal sealed partial class LevelJson : JsonSerializerContext;

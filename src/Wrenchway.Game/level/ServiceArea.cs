@@ -118,8 +118,8 @@ public static class ServiceArea
         shape.CastsShadow = false;
 
         // Low on the pad's near edge, so the player standing in the ring does not hide it from the camera.
-        var label = Shapes.Empty(t, "Price", new Vector3(0f, 0.35f, -look.size * 0.65f)).AddComponent<WorldText>();
-        label.Size = 0.5f;
+        var label = Shapes.Empty(t, "Price", new Vector3(0f, 0.5f, -look.size * 0.65f)).AddComponent<WorldText>();
+        label.Size = 0.85f;
         label.Color = Color.FromHex(look.labelColor);
         label.Facing = WorldFacing.Billboard;
 
@@ -178,8 +178,8 @@ public static class ServiceArea
         volume.Center = new Vector3(0f, 0.8f, 0f);
 
         // In front of the pile, low: clear of the notes and of the car parked beyond.
-        var label = Shapes.Empty(t, "Label", new Vector3(0f, 0.4f, -1.2f)).AddComponent<WorldText>();
-        label.Size = 0.5f;
+        var label = Shapes.Empty(t, "Label", new Vector3(0f, 0.55f, -1.3f)).AddComponent<WorldText>();
+        label.Size = 0.9f;
         label.Color = Color.FromHex(m.labelColor);
         label.Facing = WorldFacing.Billboard;
         label.Text = "$0";

@@ -110,13 +110,17 @@ public static class SupplyKit
         return label;
     }
 
-    /// <summary>A cone pointing down, hovering over what it points at (hidden until shown).</summary>
+    /// <summary>A cone pointing down, hovering over what it points at and bobbing (hidden until shown).</summary>
     public static GameObject DownArrow(Transform parent, Vector3 at, Color color)
     {
         var arrow = Shapes.Empty(parent, "Arrow", at);
         var tip = Shapes.Add(arrow.Transform, "Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.6f, 0.7f, 0.6f), color);
         tip.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         Shapes.Add(arrow.Transform, "Shaft", ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.6f, 0.25f), color);
+        // It bobs up and back while shown, by an eighth of the full-size hint's punch: it is 1.3 units tall.
+        var bob = arrow.AddComponent<ArrowAnimation>();
+        bob.isTireArrow = true;
+        bob.Reach = 0.12f;
         arrow.SetActive(false);
         return arrow;
     }

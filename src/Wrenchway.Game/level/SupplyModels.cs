@@ -141,7 +141,7 @@ public static class SupplyModels
         machine.refPose = Spot(t, new Vector3(-1.45f, 0f, 0f));
         (_, machine.FillImage) = PlayerBar(t, -1.7f, data, false);
         (_, machine.FillImage_ai) = WorkerBar(t, -1.7f, data, false);
-        machine.RimText = Label(t, "RimText", new Vector3(0f, 2.4f, 0f), "0/0", 0.55f, Color.White);
+        machine.RimText = Label(t, "RimText", new Vector3(0f, 2.5f, 0f), "0/0", 0.85f, Color.White);
         var max = Label(t, "Max", new Vector3(0f, 3.3f, TyreRackZ), "Max", 0.7f, Color.FromHex(s.maxColor));
         max.GameObject.SetActive(false);
         machine.Max = max.GameObject;

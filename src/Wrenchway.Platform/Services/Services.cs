@@ -46,6 +46,19 @@ public interface IPreferences
     void Save();
 }
 
+/// <summary>Pictures of the screen, for development: the request is written once the frame is drawn.</summary>
+public interface IScreenshots
+{
+    void Write(string path);
+}
+
+/// <summary>No screen to take: requests are kept, not written; for headless runs and tests.</summary>
+public sealed class RecordingScreenshots : IScreenshots
+{
+    public List<string> Requests { get; } = new();
+    public void Write(string path) => Requests.Add(path);
+}
+
 /// <summary>Development log lines: they carry no meaning for play.</summary>
 public interface ILog
 {
@@ -65,6 +78,7 @@ public sealed class ServiceSet
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
     public ILog Log { get; set; } = new MemoryLog();
     public ISettingsPopup Settings { get; set; } = new CountingSettingsPopup();
+    public IScreenshots Screenshots { get; set; } = new RecordingScreenshots();
     /// <summary>
     /// The persistent data folder (save file, preferences, logs). The program sets it; the default is
     /// a fresh folder under the temporary folder, so that every headless scene starts from no save.
