@@ -392,12 +392,7 @@ public class FuelShope : SupplyPoint
 
     private void WaitForSecondStand(AIHelper worker)
     {
-        Send(worker, worker.front_wait_pos_petrol);
-        Helper.Execute(this, () =>
-        {
-            worker.Wait();
-            ScheduleRepeating(SecondStandCheck, _secondStand ??= CheckSecondStand, SecondStandPeriod, SecondStandPeriod);
-        }, SecondStandStop);
+        worker.ParkAt(worker.front_wait_pos_petrol, SecondStandStop, _secondStand ??= CheckSecondStand, SecondStandPeriod);
     }
 
     /// <summary>While the second stand's worker waits: a car there that wants tyres or fuel sends it off, and the checks stop.</summary>
