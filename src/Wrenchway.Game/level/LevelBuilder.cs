@@ -29,5 +29,6 @@ public static class LevelBuilder
         TimersLayout.Build(scene, world.Transform, hud, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
         CustomerArea.Build(scene, world.Transform, data);
+        WorkerYard.Build(scene, data);
     }
 }

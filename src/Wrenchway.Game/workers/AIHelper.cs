@@ -216,6 +216,9 @@ public class AIHelper : Component, ICarrier
         else if (isbackSupportBarel) StartHelp(Barrel_pos, null, DispatchSpeed, 1f, false);
     }
 
+    /// <summary>The rim and barrel workers keep to the back: rings and the front places leave them alone.</summary>
+    public bool IsBackWorker => isbackSupportRim || isbackSupportBarel;
+
     /// <summary>True while the worker carries a tyre, toolbox, rim or barrel.</summary>
     public bool IsLoaded => Pile.Tyres.Count > 0 || Pile.Rim.Count > 0 || Pile.Barel.Count > 0;
 
