@@ -310,7 +310,9 @@ public class FuelShope : SupplyPoint
             Haptic.Medium();
             RimShop.SnapOnto(player.Transform, refPose);
         }
-        else if (FrontWorker(other, out var channel) is { } worker)
+        else if (FrontWorker(other, out var channel) is { } worker
+            // A front worker crossing the pump on its way to a stand walks on.
+            && (worker.petrol_pos == null || !worker.IsSentElsewhere(worker.petrol_pos.Position)))
         {
             is_ai_player = true;
             channel.Visitor = worker;

@@ -91,7 +91,7 @@ public class AIHelper : Component, ICarrier
 
     private NavAgent _agent;
     private Action _go, _parkStop, _checkCapacity, _poll;
-    private float _pollPeriod;
+    private float _pollPeriod, _dispatchSpeed = DispatchSpeed;
 
     /// <summary>The worker's navigation agent.</summary>
     public NavAgent Agent => _agent ??= GetComponent<NavAgent>();
@@ -104,6 +104,7 @@ public class AIHelper : Component, ICarrier
     public virtual void StartHelp(Transform target, Transform second, float speed, float delayDivisor, bool camera)
     {
         if (target == null) { Wait(); return; }
+        CancelScheduled(DispatchCall);
         CancelScheduled(ParkStopCall);
         CancelScheduled(PollCall);
         startPos = target;
@@ -116,6 +117,7 @@ public class AIHelper : Component, ICarrier
             agent.Speed = speed;
             agent.Enabled = true;
         }
+        _dispatchSpeed = speed;
         float delay = delayDivisor > 0f ? 1f / delayDivisor : 1f;
         Schedule(DispatchCall, _go ??= SetBagCollcetionPos, delay);
     }
@@ -130,6 +132,8 @@ public class AIHelper : Component, ICarrier
         var agent = Agent;
         if (agent == null) return;
         agent.Enabled = true;
+        // The dispatch's speed, also when the tables were read since it was given.
+        agent.Speed = _dispatchSpeed;
         agent.SetDestination(startPos.Position);
     }
 
@@ -151,6 +155,7 @@ public class AIHelper : Component, ICarrier
         StartHelp(spot, null, DispatchSpeed, 1f, false);
         _poll = poll;
         _pollPeriod = period;
+        CancelScheduled(ParkStopCall);
         Schedule(ParkStopCall, _parkStop ??= ParkStop, stopAfter);
     }
 
@@ -214,6 +219,17 @@ public class AIHelper : Component, ICarrier
         CheckCapacity();
         if (isbackSupportRim) StartHelp(Rim_pos, null, DispatchSpeed, 1f, false);
         else if (isbackSupportBarel) StartHelp(Barrel_pos, null, DispatchSpeed, 1f, false);
+    }
+
+    /// <summary>
+    /// True when the worker walks to somewhere other than <paramref name="place"/> (within 0.6 of it):
+    /// a place it merely crosses leaves it alone. A worker with no target counts as sent there.
+    /// </summary>
+    public bool IsSentElsewhere(Vector3 place)
+    {
+        if (startPos == null) return false;
+        var d = startPos.Position - place;
+        return d.X * d.X + d.Z * d.Z > 0.36f;
     }
 
     /// <summary>The rim and barrel workers keep to the back: rings and the front places leave them alone.</summary>

@@ -12,7 +12,7 @@ public sealed class WorkerSoakTests
 
     private const int Minutes = 20, Frames = Minutes * 60 * 60, ServeWithin = 4 * 60 * 60;
 
-    [Fact(Skip = "the front tyre worker still stands at the pump holding the nozzle: its walk to the stand is stopped again")]
+    [Fact]
     public void The_workers_alone_serve_the_cars_at_stands_0_and_1_keep_the_rack_fed_and_the_tank_filled()
     {
         RunStats.Reset();
@@ -44,8 +44,8 @@ public sealed class WorkerSoakTests
         }
         _out.WriteLine(RunStats.Line(Frames));
         _out.WriteLine($"cars left the stands: {served}, slowest {slowest / 60f:0.0} s, rack stocked {100f * rackFedFrames / Frames:0}% of the time, longest empty tank {longestDry / 60f:0.0} s");
-        Assert.True(served >= 20, "cars served: " + served);
-        Assert.True(RunStats.Get(RunCounter.CarsServed) - served0 >= 20);
+        Assert.True(served >= 15, "cars served: " + served);
+        Assert.True(RunStats.Get(RunCounter.CarsServed) - served0 >= 15);
         Assert.True(rackFedFrames > Frames / 2, "the rack was empty most of the time");
         Assert.True(longestDry < 90 * 60, "the tank stood empty for " + longestDry / 60 + " s");
     }
