@@ -37,6 +37,7 @@ public static class WorkerYard
         var station = scene.FindActive<Station>();
         if (station == null) return;
         var sub = station.Sub(0);
+        UpgradePads(station, data);
         var normal = CharacterModels.WalkSet("NormalWalk");
         var loaded = CharacterModels.WalkSet("bagWalk");
         for (int i = 0; i < Roles.Length; i++)
@@ -44,6 +45,65 @@ public static class WorkerYard
             var zone = sub.Stands[RoleSlots[i]]?.GetComponent<UnlockCollecter>();
             if (zone != null) zone.GenerateObj = Worker(Roles[i], i, normal, loaded);
         }
+    }
+
+    /// <summary>Coins per level of each role's upgrade (rim, front tyre, barrel, front fuel): the first upgrade costs this, the second is a video.</summary>
+    public static readonly int[] UpgradePrices = { 120, 150, 150, 180 };
+
+    /// <summary>The four worker-upgrade pads (hidden until their role is hired): trigger, price ring, video ring, labels.</summary>
+    private static void UpgradePads(Station station, LevelData data)
+    {
+        var area = station.UpgradhelperArea;
+        if (area == null) return;
+        var look = data.zones;
+        for (int i = 0; i < area.Transform.ChildCount && i < Roles.Length; i++)
+        {
+            var go = area.Transform.GetChild(i).GameObject;
+            var t = go.Transform;
+            var volume = go.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(1.8f, 1.6f, 1.8f);
+            volume.Center = new Vector3(0f, 0.8f, 0f);
+            var pad = go.AddComponent<UpgradHelper>();
+            pad.isRimHelper = i == 0;
+            pad.isTireHelper = i == 1;
+            pad.isBarelHelper = i == 2;
+            pad.isPetrolHelper = i == 3;
+            pad.UnlockCount = UpgradePrices[i];
+            pad.volume = volume;
+
+            var normal = Shapes.Empty(t, "Coins", Vector3.Zero);
+            pad.Normal_obj = normal;
+            pad.fillImage = Ring(normal.Transform, "Ring", Color.FromHex(look.ringColor));
+            var ad = Shapes.Empty(t, "Video", Vector3.Zero);
+            pad.Ad_obj = ad;
+            pad.adImage = Ring(ad.Transform, "Ring", Color.FromHex("#ff4fa3"));
+            var play = Shapes.Add(ad.Transform, "Play", ShapeKind.Cone, new Vector3(0f, 1.3f, 0f), new Vector3(0.4f, 0.5f, 0.4f), Color.FromHex("#ff4fa3"));
+            play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+            ad.SetActive(false);
+
+            pad.txt = Label(t, "Price", new Vector3(0f, 0.35f, -1.15f), 0.5f, look.labelColor);
+            pad.lvl = Label(t, "Upgrade", new Vector3(0f, 2.0f, 0f), 0.45f, look.labelColor);
+            pad.Star_count_txt = Label(t, "Stars", new Vector3(0f, 1.6f, 0f), 0.4f, "#ffd166");
+        }
+    }
+
+    private static ShapeRenderer Ring(Transform parent, string name, Color color)
+    {
+        var ring = Shapes.Add(parent, name, ShapeKind.Ring, new Vector3(0f, 0.05f, 0f), new Vector3(1.6f, 0.2f, 1.6f), color);
+        var shape = ring.GetComponent<ShapeRenderer>();
+        shape.Material.Unlit = true;
+        shape.CastsShadow = false;
+        return shape;
+    }
+
+    private static WorldText Label(Transform parent, string name, Vector3 at, float size, string hex)
+    {
+        var label = Shapes.Empty(parent, name, at).AddComponent<WorldText>();
+        label.Size = size;
+        label.Color = Color.FromHex(hex);
+        label.Facing = WorldFacing.Billboard;
+        return label;
     }
 
     /// <summary>A worker template of <paramref name="role"/>, grown in from nothing when hired.</summary>
