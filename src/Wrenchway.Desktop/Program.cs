@@ -133,6 +133,7 @@ public static class Program
         var left = record.stands[0].Amount;
         int paid = 0;
         for (int i = 0; i < prices.Count && i < left.Count; i++) paid += Math.Max(0, prices[i] - Math.Max(0, left[i]));
+        paid += Wrenchway.Game.WorkerYard.UpgradeCoinsPaid(record);
         return $"save: coins={record.Money} paid_into_zones={paid} earned={record.Money + paid}";
     }
 }

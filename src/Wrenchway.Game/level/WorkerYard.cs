@@ -50,6 +50,17 @@ public static class WorkerYard
     /// <summary>Coins per level of each role's upgrade (rim, front tyre, barrel, front fuel): the first upgrade costs this, the second is a video.</summary>
     public static readonly int[] UpgradePrices = { 120, 150, 150, 180 };
 
+    /// <summary>Coins the save's worker upgrades cost: each role past level 1 paid its first upgrade (the second is a video).</summary>
+    public static int UpgradeCoinsPaid(GameData d)
+    {
+        int paid = 0;
+        if (d.HelperRim_upgrad >= 2) paid += UpgradePrices[0];
+        if (d.HelperTire_upgrad >= 2) paid += UpgradePrices[1];
+        if (d.HelperBarel_upgrad >= 2) paid += UpgradePrices[2];
+        if (d.HelperPetrol_upgrad >= 2) paid += UpgradePrices[3];
+        return paid;
+    }
+
     /// <summary>The four worker-upgrade pads (hidden until their role is hired): trigger, price ring, video ring, labels.</summary>
     private static void UpgradePads(Station station, LevelData data)
     {
