@@ -68,6 +68,11 @@ public static class Program
             var flowing = BenchRun.ExecuteCustomers(crowd, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
             output.WriteLine(flowing.ToString());
             output.WriteLine($"frames_allocating_nothing={flowing.QuietFrames} (the others make a customer, a note or a piece of litter)");
+            var late = DesktopServices.Create(Path.Combine(dataFolder, "bench-workers"), log, windowed: false, options.Ads);
+            output.WriteLine($"bench: late game, the four car-service workers walking (slots 0-15 bought), {BenchRun.CustomersWarmupFrames} warm-up frames");
+            var working = BenchRun.ExecuteWorkers(late, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
+            output.WriteLine(working.ToString());
+            output.WriteLine($"frames_allocating_nothing={working.QuietFrames}");
             output.WriteLine($"bench: first scene + {BenchScenario.Movers} moving objects through {BenchScenario.Volumes} volumes, {BenchRun.WarmupFrames} warm-up frames");
             var result = BenchRun.Execute(services, options.Seed ?? 0, options.Frames ?? BenchRun.DefaultFrames);
             output.WriteLine(result.ToString());
@@ -128,6 +133,7 @@ public static class Program
         var left = record.stands[0].Amount;
         int paid = 0;
         for (int i = 0; i < prices.Count && i < left.Count; i++) paid += Math.Max(0, prices[i] - Math.Max(0, left[i]));
+        paid += Wrenchway.Game.WorkerYard.UpgradeCoinsPaid(record);
         return $"save: coins={record.Money} paid_into_zones={paid} earned={record.Money + paid}";
     }
 }

@@ -58,6 +58,12 @@ public sealed class StandInWorker : AIHelper
 
     public override void MovePetroll() => FuelFlows++;
 
+    /// <summary>Keeps the room it was given and goes nowhere by itself at start.</summary>
+    protected override void StartWork() { }
+
+    /// <summary>Never walks by itself: the tests move it by hand.</summary>
+    public override void SetBagCollcetionPos() => destination = startPos;
+
     /// <summary>Puts tyres on the worker's load as a rack would hand them over (axle along X, hub first).</summary>
     public void TakeTyres(int count)
     {

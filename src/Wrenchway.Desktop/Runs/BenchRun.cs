@@ -60,6 +60,25 @@ public static class BenchRun
         return Measure(scene, CustomersWarmupFrames, frames);
     }
 
+    /// <summary>
+    /// The late game with the four car-service workers walking their chains: the station's slots up to
+    /// the third stand bought and the tutorial over, a minute in, nobody at the controls.
+    /// </summary>
+    public static BenchResult ExecuteWorkers(ServiceSet services, int seed, int frames)
+    {
+        var data = LevelData.Load();
+        data.supply.firstPurchasesPaid = false;
+        var save = data.save;
+        save.isFirstLaunch = false;
+        save.isstand = true;
+        for (int slot = 0; slot <= SlotTable.Stand3; slot++) save.stands[0].unlock[slot] = true;
+        save.island1 = save.isarea1 = save.island2 = save.isarea2 = true;
+        save.UnlockStarLevel = 2;
+        for (int i = 0; i < save.Tutorials.Length; i++) save.Tutorials[i] = true;
+        var scene = GameSetup.CreateScene(services, data, seed);
+        return Measure(scene, CustomersWarmupFrames, frames);
+    }
+
     private static BenchResult Measure(Scene scene, int warmup, int frames)
     {
         for (int i = 0; i < warmup; i++) scene.Step(GameSetup.FixedFrameTime);

@@ -146,6 +146,7 @@ public sealed partial class AutoplayBot
         var zone = AffordableZone(p, heap);
         if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
         if (ChooseUpgrades(p, out goal) is { } upgrade) return upgrade;
+        if (ChooseWorkerUpgrade(p, out var workerUpgrade, out goal)) return workerUpgrade;
         if (FetchBarrels(p, true, out goal) is { } urgent) return urgent;
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }

@@ -106,23 +106,49 @@ public partial class CarVO
         }
     }
 
+    /// <summary>A ring meets only its own stand's front worker (stand 0 the tyre worker, stand 1 the fuel worker); back workers walk past.</summary>
+    private bool MeetsWorker(AIHelper worker)
+    {
+        if (worker.IsBackWorker) return false;
+        int stand = sp != null ? sp.MyStand : -1;
+        if (worker.isforntSupportTire && stand != 0) return false;
+        if (worker.isforntSupportPetrol && stand != 1) return false;
+        return true;
+    }
+
     private void WorkerEntered(Collider other, bool petrolWorker)
     {
         var worker = other.GetComponentInParent<AIHelper>();
-        if (worker == null) return;
+        if (worker == null || !MeetsWorker(worker)) return;
         C_helper = worker;
         if (is_player || Isfill_p)
         {
             worker.Wait();
             return;
         }
-        if (!worker.isFuel && !worker.isTool && !worker.isTyer) return;
+        if (!worker.isFuel && !worker.isTool && !worker.isTyer)
+        {
+            // Empty-handed: it fetches what the car asks for, or takes a toolbox car's errand to the bin.
+            worker.Wait();
+            worker.CarInfo = this;
+            if (myservicetype.Contains(ServiceType.Tyre)) { worker.c_stand = standpoint; worker.StartHelp(worker.tyre_pos, null, AIHelper.DispatchSpeed, 1f, false); }
+            else if (myservicetype.Contains(ServiceType.Petroll)) { worker.c_stand = standpoint; worker.StartHelp(worker.petrol_pos, null, AIHelper.DispatchSpeed, 1f, false); }
+            else if (myservicetype.Contains(ServiceType.Toolbox)) worker.StartHelp(worker.dustbin_pos_front, null, AIHelper.DispatchSpeed, 1f, false);
+            return;
+        }
 
         is_ai_player = true;
         if (petrolWorker) is_ai_player_Petrol = true;
         worker.Wait();
         SetBase(Serving);
+        worker.CarInfo = this;
         var kind = worker.My_servicetype;
+        if (myservicetype.Count > 0 && !myservicetype.Contains(kind))
+        {
+            // What it carries is no use here: the nozzle goes back to the pump, anything else into the bin.
+            worker.StartHelp(worker.isFuel ? worker.petrol_pos : worker.dustbin_pos_front, null, AIHelper.DispatchSpeed, 1f, false);
+            return;
+        }
         if (!myservicetype.Contains(kind)) return;
         if (kind == ServiceType.Tyre && worker.Pile.HasOnTop(ServiceType.Tyre))
         {

@@ -30,6 +30,8 @@ public class Track : Component
         bool helper = other.CompareTag(Tags.Helper);
         if (!helper && !other.CompareTag(Tags.HelperPetrol)) return;
         var worker = other.GetComponentInParent<AIHelper>();
+        // The pad stops only the worker sent to it; one crossing it on the way elsewhere walks on.
+        if (worker != null && worker.IsSentElsewhere(Transform.Position)) return;
         if (helper) C_helper = worker; else C_helper_petrol = worker;
         worker?.Wait();
         Glow(true);

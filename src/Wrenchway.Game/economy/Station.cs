@@ -270,7 +270,10 @@ public class Station : GenericS<Station>
     private void ShowUpgradeZone(int child)
     {
         if (UpgradhelperArea == null || (uint)child >= (uint)UpgradhelperArea.Transform.ChildCount) return;
-        UpgradhelperArea.Transform.GetChild(child).GameObject.SetActive(true);
+        var pad = UpgradhelperArea.Transform.GetChild(child).GameObject;
+        // A role at its best keeps its pad hidden for good.
+        if (pad.GetComponent<UpgradHelper>() is { IsMax: true }) return;
+        pad.SetActive(true);
     }
 
     private static void OpenMenuRows(GameData data, int from, int to)

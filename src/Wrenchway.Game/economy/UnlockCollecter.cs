@@ -137,6 +137,7 @@ public class UnlockCollecter : UnlockZone
             case ServiceType.FrountHelperTire:
             {
                 var target = StandPos(first, 0);
+                worker.c_stand = target;
                 var car = cars.FirstStandCar;
                 if (car != null)
                 {
@@ -152,6 +153,7 @@ public class UnlockCollecter : UnlockZone
             {
                 sub.Helper_front_petrol = copy;
                 sub.Helper_petrol = worker;
+                worker.c_stand = StandPos(first, 1);
                 var car = cars.SecondStandCar;
                 if (car != null && car.is_Gold_Car)
                 {

@@ -9,7 +9,7 @@ namespace Wrenchway.Game;
 /// unit) faces the stands, its zone between rings 0 and 1 and clear of both; its tank (child 1) stands
 /// east of it with its zone on its north side, where the barrel worker's point is, and its slots in
 /// two rows of see-through drums. The bins stand at the workers' bin points, each zone small and
-/// holding its point: the front one north of stand 2's ring, the back one south of the rim shop.
+/// holding its point: the front one north-east of stand 2's ring, off the line of the pads, the back one south of the rim shop.
 /// </summary>
 public static class FuelYard
 {

@@ -32,5 +32,6 @@ public static class LevelBuilder
         CustomerArea.Build(scene, world.Transform, data);
         UpgradeLayout.Build(world.Transform, serviceArea.GetComponentInChildren<Station>(), data);
         if (devAids) camera.GameObject.AddComponent<CaptureScreenShot>();
+        WorkerYard.Build(scene, data);
     }
 }

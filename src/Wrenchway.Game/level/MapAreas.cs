@@ -430,7 +430,8 @@ public static class MapAreas
         sub.PetrolTenk_pos = P("PetrolTenk_pos", PumpAt + TankOffset + new Vector3(0f, 0f, 1.3f));
         sub.petrol_pos = P("petrol_pos", PumpAt + new Vector3(-1f, 0f, 0f));
         sub.tool_pos = P("tool_pos", ToolShopAt + new Vector3(-1.5f, 0f, 0f));
-        sub.dustbin_pos_front = P("dustbin_pos_front", new Vector3(-1.5f, 0f, 16.5f));
+        // Off the line of the stands' pads, so that a front worker's way from the bin to a stand crosses no other stand.
+        sub.dustbin_pos_front = P("dustbin_pos_front", new Vector3(1.2f, 0f, 15.6f));
         sub.dustbin_pos_back = P("dustbin_pos_back", new Vector3(3.5f, 0f, -7f));
         sub.back_wait_pos_rim = P("back_wait_pos_rim", new Vector3(3.5f, 0f, -1.5f));
         sub.back_wait_pos_barel = P("back_wait_pos_barel", PetrolMachineAt + new Vector3(-2f, 0f, -3f));

@@ -53,9 +53,10 @@ public static class ServiceArea
         var station = Shapes.Empty(at, "Station", Vector3.Zero).AddComponent<Station>();
         var sub = station.Sub(0);
         sub.StandCount = 0;
-        sub.station1 = Shapes.Empty(at, "StandSpot 0", new Vector3(-2.3f, 0f, StandZ[0] + 1.8f)).Transform;
-        sub.station2 = Shapes.Empty(at, "StandSpot 1", new Vector3(-2.3f, 0f, StandZ[1] + 1.8f)).Transform;
-        sub.station3 = Shapes.Empty(at, "StandSpot 2", new Vector3(-2.3f, 0f, StandZ[2] + 1.8f)).Transform;
+        // A front worker sent to its stand walks onto the ring's pad, which stops it facing the car.
+        sub.station1 = Shapes.Empty(at, "StandSpot 0", new Vector3(Road.RingX, 0f, StandZ[0])).Transform;
+        sub.station2 = Shapes.Empty(at, "StandSpot 1", new Vector3(Road.RingX, 0f, StandZ[1])).Transform;
+        sub.station3 = Shapes.Empty(at, "StandSpot 2", new Vector3(Road.RingX, 0f, StandZ[2])).Transform;
         for (int i = 0; i < Slots; i++) sub.Stands.Add(null);
 
         var rims = new List<GameObject>();

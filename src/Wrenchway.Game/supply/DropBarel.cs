@@ -123,12 +123,7 @@ public class DropBarel : SupplyPoint
     /// <summary>The full tank's worker waits at its spot and comes back once a fuelling has made room.</summary>
     private void Park(AIHelper worker)
     {
-        Send(worker, worker.back_wait_pos_barel);
-        Helper.Execute(this, () =>
-        {
-            worker.Wait();
-            ScheduleRepeating(Poll, _poll ??= CheckTankCapacitiy, PollPeriod, PollPeriod);
-        }, WaitStop);
+        worker.ParkAt(worker.back_wait_pos_barel, WaitStop, _poll ??= CheckTankCapacitiy, PollPeriod);
     }
 
     /// <summary>While a worker waits: once the first stand's tank has room, the worker goes back to the machine.</summary>

@@ -198,12 +198,7 @@ public class Dustbin : SupplyPoint
 
     private void Park(AIHelper worker, Transform spot, float stopAfter, string poll, Action check, float period)
     {
-        Send(worker, spot);
-        Helper.Execute(this, () =>
-        {
-            worker.Wait();
-            ScheduleRepeating(poll, check, period, period);
-        }, stopAfter);
+        worker.ParkAt(spot, stopAfter, check, period);
     }
 
     private int RackTyres => Stand.tyerShope?.TyresStack.Count ?? 0;

@@ -310,7 +310,9 @@ public class FuelShope : SupplyPoint
             Haptic.Medium();
             RimShop.SnapOnto(player.Transform, refPose);
         }
-        else if (FrontWorker(other, out var channel) is { } worker)
+        else if (FrontWorker(other, out var channel) is { } worker
+            // A front worker crossing the pump on its way to a stand walks on.
+            && (worker.petrol_pos == null || !worker.IsSentElsewhere(worker.petrol_pos.Position)))
         {
             is_ai_player = true;
             channel.Visitor = worker;
@@ -392,12 +394,7 @@ public class FuelShope : SupplyPoint
 
     private void WaitForSecondStand(AIHelper worker)
     {
-        Send(worker, worker.front_wait_pos_petrol);
-        Helper.Execute(this, () =>
-        {
-            worker.Wait();
-            ScheduleRepeating(SecondStandCheck, _secondStand ??= CheckSecondStand, SecondStandPeriod, SecondStandPeriod);
-        }, SecondStandStop);
+        worker.ParkAt(worker.front_wait_pos_petrol, SecondStandStop, _secondStand ??= CheckSecondStand, SecondStandPeriod);
     }
 
     /// <summary>While the second stand's worker waits: a car there that wants tyres or fuel sends it off, and the checks stop.</summary>

@@ -165,9 +165,14 @@ public class TyerShope : SupplyPoint
         }
     }
 
-    /// <summary>The channel of the worker a collider belongs to, by its tag; none for anyone else.</summary>
-    private FillChannel WorkerChannelOf(Collider other) =>
-        other.CompareTag(Tags.Helper) ? WorkerChannel : other.CompareTag(Tags.HelperPetrol) ? PetrolWorkerChannel : null;
+    /// <summary>The channel of the worker a collider belongs to, by its tag; none for anyone else, and none for a rim or barrel worker walking past.</summary>
+    private FillChannel WorkerChannelOf(Collider other)
+    {
+        var channel = other.CompareTag(Tags.Helper) ? WorkerChannel : other.CompareTag(Tags.HelperPetrol) ? PetrolWorkerChannel : null;
+        if (channel == null) return null;
+        var worker = other.GetComponentInParent<AIHelper>();
+        return worker != null && worker.IsBackWorker ? null : channel;
+    }
 
     private void SwitchPickupVolume()
     {

@@ -79,21 +79,179 @@ public class AIHelper : Component, ICarrier
 
     // ---- being sent and stopped -----------------------------------------------------------
 
+    /// <summary>Every dispatch walks at this speed, whatever the role's level.</summary>
+    public const float DispatchSpeed = 2.5f;
+    /// <summary>The scheduled names on the worker: the pending dispatch, a delayed stop at a waiting spot, the poll that follows it.</summary>
+    public const string DispatchCall = "Dispatch", ParkStopCall = "ParkStop", PollCall = "Poll";
+    /// <summary>Below this ground speed the worker stands (its walk stops).</summary>
+    public const float WalkingSpeed = 0.05f;
+
+    /// <summary>Raised after every worker upgrade: every enabled worker takes its capacity again.</summary>
+    public static readonly GameEvent OnHelperUpgrad = new();
+
+    private NavAgent _agent;
+    private Action _go, _parkStop, _checkCapacity, _poll;
+    private float _pollPeriod, _dispatchSpeed = DispatchSpeed;
+
+    /// <summary>The worker's navigation agent.</summary>
+    public NavAgent Agent => _agent ??= GetComponent<NavAgent>();
+
     /// <summary>
-    /// Sends the worker to <paramref name="target"/>; it is to start walking 1 / <paramref name="delayDivisor"/> s
-    /// later at <paramref name="speed"/>. For now only the targets are remembered: the walk comes with the workers.
+    /// Sends the worker to <paramref name="target"/>: it starts walking 1 / <paramref name="delayDivisor"/> s
+    /// later at <paramref name="speed"/>. A worker has one pending dispatch: this one replaces any earlier,
+    /// and it cancels a delayed stop and a poll scheduled on the worker. No target means stop.
     /// </summary>
     public virtual void StartHelp(Transform target, Transform second, float speed, float delayDivisor, bool camera)
     {
+        if (target == null) { Wait(); return; }
+        CancelScheduled(DispatchCall);
+        CancelScheduled(ParkStopCall);
+        CancelScheduled(PollCall);
         startPos = target;
         endPOs = second;
+        var agent = Agent;
+        if (agent != null)
+        {
+            // Stands still until the delayed start, even if it was heading somewhere before.
+            agent.ResetPath();
+            agent.Speed = speed;
+            agent.Enabled = true;
+        }
+        _dispatchSpeed = speed;
+        float delay = delayDivisor > 0f ? 1f / delayDivisor : 1f;
+        Schedule(DispatchCall, _go ??= SetBagCollcetionPos, delay);
     }
 
-    /// <summary>Stops the worker where it stands.</summary>
+    /// <summary>The delayed start of a dispatch: the worker walks to its target.</summary>
+    public virtual void SetBagCollcetionPos()
+    {
+        if (startPos == null || startPos.GameObject.IsDestroyed) { Wait(); return; }
+        anim?.SetFloat(PlayerController.PlayerInputParameter, 1f);
+        if (myCollider != null) myCollider.Enabled = true;
+        destination = startPos;
+        var agent = Agent;
+        if (agent == null) return;
+        agent.Enabled = true;
+        // The dispatch's speed, also when the tables were read since it was given.
+        agent.Speed = _dispatchSpeed;
+        agent.SetDestination(startPos.Position);
+    }
+
+    /// <summary>Stops the worker where it stands and cancels its pending dispatch.</summary>
     public virtual void Wait()
     {
-        var agent = GetComponent<NavAgent>();
+        CancelScheduled(DispatchCall);
+        anim?.SetFloat(PlayerController.PlayerInputParameter, 0f);
+        var agent = Agent;
         if (agent != null) agent.Enabled = false;
+    }
+
+    /// <summary>
+    /// Sends the worker to a waiting spot; <paramref name="stopAfter"/> s later it stops there and calls
+    /// <paramref name="poll"/> every <paramref name="period"/> s until a dispatch sends it on (which ends both).
+    /// </summary>
+    public void ParkAt(Transform spot, float stopAfter, Action poll, float period)
+    {
+        StartHelp(spot, null, DispatchSpeed, 1f, false);
+        _poll = poll;
+        _pollPeriod = period;
+        CancelScheduled(ParkStopCall);
+        Schedule(ParkStopCall, _parkStop ??= ParkStop, stopAfter);
+    }
+
+    private void ParkStop()
+    {
+        Wait();
+        if (_poll != null) ScheduleRepeating(PollCall, _poll, _pollPeriod, _pollPeriod);
+    }
+
+    // ---- capacity and the walk ----------------------------------------------------------
+
+    /// <summary>The role's saved level, read as a table index: 1 to 4 (a bad value counts as the nearest).</summary>
+    public int RoleLevel
+    {
+        get
+        {
+            var d = DataManager.Instance?.data;
+            if (d == null) return 1;
+            int level = isbackSupportRim ? d.HelperRim_upgrad
+                : isforntSupportTire ? d.HelperTire_upgrad
+                : isbackSupportBarel ? d.HelperBarel_upgrad
+                : isforntSupportPetrol ? d.HelperPetrol_upgrad : 1;
+            return Math.Clamp(level, SaveSanitizer.MinHelperLevel, SaveSanitizer.MaxHelperLevel);
+        }
+    }
+
+    /// <summary>Speed from the speed table and the three capacities from the capacity table, by the role's level; the toolbox capacity stays.</summary>
+    public void CheckCapacity()
+    {
+        var d = DataManager.Instance?.data;
+        bool role = isbackSupportRim || isforntSupportTire || isbackSupportBarel || isforntSupportPetrol;
+        if (d != null && role)
+        {
+            int level = RoleLevel;
+            if (d.playerSpeedVal != null && d.playerSpeedVal.Length > 0) speed = d.playerSpeedVal[Math.Min(level, d.playerSpeedVal.Length - 1)];
+            if (d.HelperCapacity != null && d.HelperCapacity.Length > 0)
+            {
+                int capacity = d.HelperCapacity[Math.Min(level, d.HelperCapacity.Length - 1)];
+                Pile.Capacity = capacity;
+                Pile.RimCapacity = capacity;
+                Pile.BarelCapacity = capacity;
+            }
+        }
+        var agent = Agent;
+        if (agent != null) agent.Speed = speed;
+    }
+
+    protected override void OnEnabled() => OnHelperUpgrad.Add(_checkCapacity ??= CheckCapacity);
+
+    protected override void OnDisabled() => OnHelperUpgrad.Remove(_checkCapacity ??= CheckCapacity);
+
+    protected override void OnStarted()
+    {
+        myCollider ??= GetComponent<Collider>();
+        StartWork();
+    }
+
+    /// <summary>The capacity from the tables, and the back workers' first errand.</summary>
+    protected virtual void StartWork()
+    {
+        CheckCapacity();
+        if (isbackSupportRim) StartHelp(Rim_pos, null, DispatchSpeed, 1f, false);
+        else if (isbackSupportBarel) StartHelp(Barrel_pos, null, DispatchSpeed, 1f, false);
+    }
+
+    /// <summary>
+    /// True when the worker walks to somewhere other than <paramref name="place"/> (within 0.6 of it):
+    /// a place it merely crosses leaves it alone. A worker with no target counts as sent there.
+    /// </summary>
+    public bool IsSentElsewhere(Vector3 place)
+    {
+        if (startPos == null) return false;
+        var d = startPos.Position - place;
+        return d.X * d.X + d.Z * d.Z > 0.36f;
+    }
+
+    /// <summary>The rim and barrel workers keep to the back: rings and the front places leave them alone.</summary>
+    public bool IsBackWorker => isbackSupportRim || isbackSupportBarel;
+
+    /// <summary>True while the worker carries a tyre, toolbox, rim or barrel.</summary>
+    public bool IsLoaded => Pile.Tyres.Count > 0 || Pile.Rim.Count > 0 || Pile.Barel.Count > 0;
+
+    /// <summary>The walk set by the load, and the walk itself by the agent's real speed.</summary>
+    protected override void OnFrame()
+    {
+        if (anim == null) return;
+        var set = IsLoaded ? bagWalk : normalWalk;
+        if (set != null && !ReferenceEquals(anim.Controller, set)) anim.Controller = set;
+        var agent = Agent;
+        float ground = 0f;
+        if (agent != null && agent.IsActiveAndEnabled)
+        {
+            var v = agent.Velocity;
+            ground = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+        }
+        anim.SetFloat(PlayerController.PlayerInputParameter, ground > WalkingSpeed ? 1f : 0f);
     }
 
     // ---- the fuel hand-over -------------------------------------------------------------

@@ -119,6 +119,7 @@ public class AutoplayTests
         // The hints of the tyre chain have been shown: the rim shop and the rack are out.
         for (int k = 0; k <= TutorialStep.CarAtStand; k++) data.save.Tutorials[k] = true;
         var scene = GameSetup.CreateScene(new ServiceSet(), data, 0);
+        Supply.FuelLevel.SendWorkersHome(scene);
         var bot = new AutoplayBot(scene);
         var tank = Station.Instance.Sub(0).fuelShope.dropBarel;
         int fuelled = 0;

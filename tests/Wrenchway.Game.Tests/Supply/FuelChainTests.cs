@@ -238,7 +238,7 @@ public class FuelChainTests
                 car.myservicetype.Add(ServiceType.Tyre);
                 level.Step(95);
                 Assert.Equal(worker.tyre_pos, worker.SentTo[^1]);
-                Assert.False(pump.IsScheduled(FuelShope.SecondStandCheck), "the check stops once it has sent the worker");
+                Assert.False(worker.IsScheduled(AIHelper.PollCall), "the check stops once it has sent the worker");
                 break;
         }
     }
@@ -524,7 +524,7 @@ public class FuelChainTests
                 level.Pump().PetrolEfact();
                 level.Step(95);
                 Assert.Equal(worker.Barrel_pos, worker.SentTo[^1]);
-                Assert.False(tank.IsScheduled(DropBarel.Poll));
+                Assert.False(worker.IsScheduled(AIHelper.PollCall));
                 break;
         }
         Assert.False(tank.isPickUp);

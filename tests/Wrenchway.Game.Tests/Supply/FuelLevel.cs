@@ -12,11 +12,26 @@ public static class FuelLevel
     /// <summary>Open ground between the pump and the tank, touching nothing.</summary>
     public static readonly Vector3 Clear = MapAreas.PumpAt + new Vector3(0.9f, 0f, -1.6f);
 
-    public static ServiceLevel Create(Action<LevelData> tune = null, string folder = null) => new(d =>
+    public static ServiceLevel Create(Action<LevelData> tune = null, string folder = null)
     {
-        BoughtUpToThePump(d);
-        tune?.Invoke(d);
-    }, folder);
+        var level = new ServiceLevel(d =>
+        {
+            BoughtUpToThePump(d);
+            tune?.Invoke(d);
+        }, folder);
+        SendWorkersHome(level.Scene);
+        return level;
+    }
+
+    /// <summary>
+    /// Hides the hired car-service workers (the rim and front tyre workers come with slots 5 and 6) before
+    /// their first errand, so that these tests see the player's chain alone; stand-in workers stay.
+    /// </summary>
+    public static void SendWorkersHome(Scene scene)
+    {
+        foreach (var w in scene.FindAll<AIHelper>())
+            if (w is not StandInWorker) w.GameObject.SetActive(false);
+    }
 
     /// <summary>A save with slots 0-9 bought and the first area open.</summary>
     public static void BoughtUpToThePump(LevelData d)

@@ -12,6 +12,8 @@ public static class SaveSanitizer
     public const int MaxMachineLevel = 4;
     /// <summary>Models the model shop offers for each machine.</summary>
     public const int MachineModels = 3;
+    /// <summary>The worker roles' levels run 1, 2, 4; at 4 a role is at its best.</summary>
+    public const int MinHelperLevel = 1, MaxHelperLevel = 4;
 
     public static void Sanitize(GameData data, GameData initial)
     {
@@ -40,6 +42,11 @@ public static class SaveSanitizer
         if (data.Petroll_Upgrade == MaxMachineLevel) data.Petroll_upgrad_Max = true;
         // The land stage picks the customers' walkable area, points and seat set.
         data.unlockLandNumber = Math.Clamp(data.unlockLandNumber, 0, nevmeshBack.Stages - 1);
+        // The worker roles' levels index the speed and capacity tables and price their upgrades.
+        data.HelperRim_upgrad = HelperLevel(data.HelperRim_upgrad, ref data.HelperRim_upgrad_max);
+        data.HelperTire_upgrad = HelperLevel(data.HelperTire_upgrad, ref data.HelperTire_upgrad_max);
+        data.HelperBarel_upgrad = HelperLevel(data.HelperBarel_upgrad, ref data.HelperBarel_upgrad_max);
+        data.HelperPetrol_upgrad = HelperLevel(data.HelperPetrol_upgrad, ref data.HelperPetrol_upgrad_max);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)
@@ -50,6 +57,14 @@ public static class SaveSanitizer
                 speeds[i] = initial?.playerSpeedVal != null && i < initial.playerSpeedVal.Length ? initial.playerSpeedVal[i] : 0f;
             }
         }
+    }
+
+    /// <summary>A role's level in 1..4; at 4 the role is at its best and its max flag is set.</summary>
+    private static int HelperLevel(int level, ref bool max)
+    {
+        level = Math.Clamp(level, MinHelperLevel, MaxHelperLevel);
+        if (level == MaxHelperLevel) max = true;
+        return level;
     }
 
     /// <summary><paramref name="value"/> clamped to the indexes of <paramref name="table"/> (0 for an empty or missing table).</summary>
