@@ -113,6 +113,11 @@ public sealed partial class AutoplayBot
         if (vip != null) return vip;
         if (ChooseBag(p, out goal) is { } bag) return bag;
 
+        // A zone it can pay is bought on the way, whatever it carries: with a larger capacity it
+        // rarely has empty hands once workers serve the stands too.
+        if (p.Tyres.Count > 0 && p.tutorialMOneyCOlection && AffordableZone(p, null) is { } onTheWay)
+        { goal = "buy " + onTheWay.MyUnlockType; return onTheWay.Transform.Position; }
+
         if (p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre)
         {
             // Carrying tyres: top up at the rack while it has some and the car needs more, else fit them.
@@ -121,8 +126,11 @@ public sealed partial class AutoplayBot
             if (rack != null && tyresReady > 0 && !p.isfull) { goal = "take tyres"; return ZoneCentre(rack); }
             // Tyres left over while a fuel car waits: the nozzle needs empty hands.
             if (car == null && CarWantingFuel() != null) { goal = "bin the tyres"; return NearestBin(p); }
-            goal = car != null ? "fit tyres" : "wait for a car";
-            return car != null ? ZoneCentre(car) : ZoneCentre(rack);
+            if (car != null) { goal = "fit tyres"; return ZoneCentre(car); }
+            // No car wants tyres now (a worker may be serving the stand): collect notes meanwhile.
+            if (pile != null) { goal = "collect money"; return ZoneCentre(pile); }
+            goal = "wait for a car";
+            return ZoneCentre(rack);
         }
 
         if (p.Rim.Count > 0)
