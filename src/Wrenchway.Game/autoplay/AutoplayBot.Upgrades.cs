@@ -65,7 +65,7 @@ public sealed partial class AutoplayBot
             }
             if (Live(popup.CloseBtn)) { goal = "close the upgrades"; return popup.CloseBtn; }
         }
-        return null;
+        return ShopsButton(out goal);
     }
 
     /// <summary>Where to go for an upgrade the bot can pay in full now, or null.</summary>

@@ -40,6 +40,8 @@ public static class SaveSanitizer
         if (data.Petroll_Upgrade == MaxMachineLevel) data.Petroll_upgrad_Max = true;
         // The land stage picks the customers' walkable area, points and seat set.
         data.unlockLandNumber = Math.Clamp(data.unlockLandNumber, 0, nevmeshBack.Stages - 1);
+        // The store's prices are level data: a saved list (nine zeros in every early save) is replaced.
+        if (initial?.UpgradeValues != null) data.UpgradeValues = new List<int>(initial.UpgradeValues);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)

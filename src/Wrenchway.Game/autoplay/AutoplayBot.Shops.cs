@@ -1,0 +1,90 @@
+using Wrenchway.Platform;
+
+namespace Wrenchway.Game;
+
+/// <summary>
+/// The bot's daily reward and store. A gift that waits is claimed: the calendar button while its dot
+/// shows, then the claim button; an open daily popup with nothing to claim is closed. The store is
+/// opened once when the bot is rich (twice the next character's price), to buy and wear it; an open
+/// store is otherwise closed.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    private bool _storeDone;
+
+    private UIButton ShopsButton(out string goal)
+    {
+        goal = "";
+        var daily = DailyRewardController.instance;
+        if (daily != null && !daily.IsDestroyed && daily.isInitialized)
+        {
+            if (daily.IsOpen)
+            {
+                if (daily.isReward && Live(daily.ClaimGift)) { goal = "claim the daily gift"; return daily.ClaimGift; }
+                if (Live(daily.CloseBtn)) { goal = "close the daily reward"; return daily.CloseBtn; }
+                return null;
+            }
+            if (daily.isReward && daily.Dot != null && daily.Dot.ActiveInHierarchy && Live(daily.OpenButtonTap)) { goal = "open the daily reward"; return daily.OpenButtonTap; }
+        }
+        var store = SelectionMenu.instance;
+        if (store == null || store.IsDestroyed) return null;
+        if (store.IsOpen) return StoreStep(store, out goal);
+        if (_storeDone || !PlayerController.HasInstance) return null;
+        var next = NextCharacter(store.panelVO);
+        if (next == null || PlayerController.Instance.coin < 2 * next.cost) return null;
+        var open = StoreOpenButton();
+        if (!Live(open)) return null;
+        goal = "open the store";
+        return open;
+    }
+
+    private static ButtonVO NextCharacter(PanelVO panel)
+    {
+        if (panel == null || !DataManager.HasInstance) return null;
+        var data = DataManager.Instance.data;
+        for (int i = 0; i < panel.Buttons.Count; i++)
+        {
+            var b = panel.Buttons[i];
+            if (!b.Tap.GameObject.ActiveSelf) continue;
+            if (panel.Owned(data).Contains(b.Id) || b.IsVideoItem) continue;
+            int price = PanelVO.PriceAt(data, i);
+            if (price > 0) { b.cost = price; return b; }
+        }
+        return null;
+    }
+
+    private UIButton StoreStep(SelectionMenu store, out string goal)
+    {
+        goal = "";
+        var panel = store.panelVO;
+        var want = _storeDone ? null : NextCharacter(panel);
+        if (want != null && PlayerController.Instance.coin >= want.cost)
+        {
+            // Tap the item first; once its Buy is armed, press it.
+            if (panel.UseText != null && panel.UseText.Text == want.Buy && panel.UseButton.HasClickHandlers && want.BG.Sprite == want.Selected)
+            {
+                _storeDone = true;
+                goal = "buy a character";
+                return panel.UseButton;
+            }
+            goal = "pick a character";
+            return want.Tap;
+        }
+        _storeDone = true;
+        if (Live(store.CloseBtn)) { goal = "close the store"; return store.CloseBtn; }
+        return null;
+    }
+
+    private static UIButton StoreOpenButton()
+    {
+        var ui = UIController.Instance;
+        for (int i = 0; i < ui._allScreens.Count; i++)
+            if (ui._allScreens[i]._type == ScreenType.StoreBtn)
+            {
+                var screen = ui._allScreens[i]._screen;
+                // A hidden screen is blank and lets the pointer through.
+                return screen.canvas != null && screen.canvas.BlocksRaycasts ? screen.GetComponentInChildren<UIButton>() : null;
+            }
+        return null;
+    }
+}
