@@ -1,16 +1,19 @@
+using System.Numerics;
 using Wrenchway.Platform;
 
 namespace Wrenchway.Game;
 
 /// <summary>
 /// The bot's daily reward and store. A gift that waits is claimed: the calendar button while its dot
-/// shows, then the claim button; an open daily popup with nothing to claim is closed. The store is
+/// shows (once a car has been served), then the claim button; an open daily popup with nothing to claim is closed. The store is
 /// opened once when the bot is rich (twice the next character's price), to buy and wear it; an open
-/// store is otherwise closed.
+/// store is otherwise closed. The land lot: see <see cref="ChooseLandLot"/>.
 /// </summary>
 public sealed partial class AutoplayBot
 {
     private bool _storeDone;
+    /// <summary>Characters owned when the bot opened the store: one more, and it closes the store.</summary>
+    private int _ownedAtOpen = -1;
 
     private UIButton ShopsButton(out string goal)
     {
@@ -24,7 +27,8 @@ public sealed partial class AutoplayBot
                 if (Live(daily.CloseBtn)) { goal = "close the daily reward"; return daily.CloseBtn; }
                 return null;
             }
-            if (daily.isReward && daily.Dot != null && daily.Dot.ActiveInHierarchy && Live(daily.OpenButtonTap)) { goal = "open the daily reward"; return daily.OpenButtonTap; }
+            // It looks at the calendar once the station serves cars, as a player past the first lesson would.
+            if (daily.isReward && DataManager.Instance.data.isOneCarServiceCOmplite && daily.Dot != null && daily.Dot.ActiveInHierarchy && Live(daily.OpenButtonTap)) { goal = "open the daily reward"; return daily.OpenButtonTap; }
         }
         var store = SelectionMenu.instance;
         if (store == null || store.IsDestroyed) return null;
@@ -35,6 +39,7 @@ public sealed partial class AutoplayBot
         var open = StoreOpenButton();
         if (!Live(open)) return null;
         goal = "open the store";
+        _ownedAtOpen = DataManager.Instance.data.PlayerIds?.Count ?? 0;
         return open;
     }
 
@@ -57,13 +62,14 @@ public sealed partial class AutoplayBot
     {
         goal = "";
         var panel = store.panelVO;
-        var want = _storeDone ? null : NextCharacter(panel);
+        // This is asked every frame until the tap lands: it changes nothing but the end of the visit.
+        bool bought = (DataManager.Instance.data.PlayerIds?.Count ?? 0) > _ownedAtOpen;
+        var want = _storeDone || bought || _ownedAtOpen < 0 ? null : NextCharacter(panel);
         if (want != null && PlayerController.Instance.coin >= want.cost)
         {
             // Tap the item first; once its Buy is armed, press it.
             if (panel.UseText != null && panel.UseText.Text == want.Buy && panel.UseButton.HasClickHandlers && want.BG.Sprite == want.Selected)
             {
-                _storeDone = true;
                 goal = "buy a character";
                 return panel.UseButton;
             }
@@ -73,6 +79,20 @@ public sealed partial class AutoplayBot
         _storeDone = true;
         if (Live(store.CloseBtn)) { goal = "close the store"; return store.CloseBtn; }
         return null;
+    }
+
+    /// <summary>
+    /// The land lot is bought on purpose only: when the bot holds its whole price and the next station
+    /// zone's price on top; otherwise its routes keep clear of it (it stands off every walk).
+    /// </summary>
+    private Vector3? ChooseLandLot(PlayerController p, out string goal)
+    {
+        goal = "";
+        var lot = Find<LandUnlock>();
+        if (lot == null || lot.isUnlock || !lot.GameObject.ActiveInHierarchy) return null;
+        if (p.coin < lot.Count + NextZonePrice()) return null;
+        goal = "buy the land lot";
+        return lot.Transform.Position;
     }
 
     private static UIButton StoreOpenButton()

@@ -146,6 +146,7 @@ public sealed partial class AutoplayBot
         var zone = AffordableZone(p, heap);
         if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
         if (ChooseUpgrades(p, out goal) is { } upgrade) return upgrade;
+        if (ChooseLandLot(p, out goal) is { } lot) return lot;
         if (FetchBarrels(p, true, out goal) is { } urgent) return urgent;
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
@@ -178,7 +179,7 @@ public sealed partial class AutoplayBot
             for (int i = 0; i < heap.childs.Count; i++)
                 if (heap.childs[i].Exists() && heap.childs[i].Transform.Parent == heap.Transform) return null;
         foreach (var z in _scene.FindAll<UnlockZone>())
-            if (z is not UpGradeMachine && z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
+            if (z is not UpGradeMachine and not LandUnlock and not UnlockTutorial && z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
         return null;
     }
 

@@ -32,5 +32,7 @@ public static class LevelBuilder
         TutorialLayout.Build(scene, world.Transform, player, data);
         CustomerArea.Build(scene, world.Transform, data);
         UpgradeLayout.Build(world.Transform, serviceArea.GetComponentInChildren<Station>(), data);
+        LandLotLayout.Build(world.Transform, data);
+        UnlockTutorial.CheckUniqueNames(new[] { DecorationLayout.Build(world.Transform, data).KeyName });
     }
 }

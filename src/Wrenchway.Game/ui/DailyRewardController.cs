@@ -234,9 +234,9 @@ public sealed class DailyRewardController : Component
         prefs.SetString(LAST_REWARD_TIME, Now().ToString(FMT, CultureInfo.InvariantCulture));
         BlastMoney?.Play();
         PlayerController.Instance.coin += Amount[day];
-        Sound.Play(SoundId.Purchase);
+        Sound.Play(SoundId.PopupClaim);
         RunStats.Add(RunCounter.DailyGifts);
-        Env.Log.Milestone($"Claimed daily gift {day} ({Amount[day]}) at {Scene.Time.Time:0.0} s");
+        Env.Log.Info($"Claimed daily gift {day} ({Amount[day]}) at {Scene.Time.Time:0.0} s");
         if (day + 1 >= _DailyButtons.Count || day + 1 >= Amount.Count) DataManager.Instance.data.isdailyrewardComplete = true;
         DataManager.Instance.SaveData();
         CheckRewards();
