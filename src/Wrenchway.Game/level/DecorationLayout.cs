@@ -5,15 +5,15 @@ namespace Wrenchway.Game;
 
 /// <summary>
 /// The starting yard's decoration zone (<see cref="UnlockTutorial"/>): a park bench under a shade
-/// with a potted tree, bought for coins in the yard's south-west corner, well off the walks from the
-/// money heap to the first three zones (all north-east of the heap) and clear of the land lot's
-/// gate and the money bag beside it. It stands still when paid (<see cref="UnlockTutorial.isStadyPos"/>):
+/// with a potted tree, bought for coins by the yard's west edge south of the first stand's pile, off
+/// the walks from the money heap to the first three zones (the rim shop and the tyre machine east of
+/// the heap, the first stand north-west) and 2.5 clear of the money bag south of it. It stands still when paid (<see cref="UnlockTutorial.isStadyPos"/>):
 /// a push along x there could put the player on the road's verge.
 /// </summary>
 public static class DecorationLayout
 {
-    public static readonly Vector3 ZoneAt = new(-4.6f, 0f, -7.6f);
-    public static readonly Vector3 BenchAt = new(-5.2f, 0f, -9.6f);
+    public static readonly Vector3 ZoneAt = new(-5f, 0f, -3.8f);
+    public static readonly Vector3 BenchAt = new(-5.3f, 0f, -5.8f);
     public const int Price = 150;
 
     public static UnlockTutorial Build(Transform world, LevelData data)

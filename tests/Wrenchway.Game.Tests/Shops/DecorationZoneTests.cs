@@ -20,7 +20,9 @@ public class DecorationZoneTests
         var z = Zone(f);
         z.UnlockCount = price;
         if (fresh) z.Count = price;
-        f.WalkTo(Approach);
+        // Put beside the zone: the walk there from the start passes the yard's money.
+        f.Player.Transform.Position = Approach;
+        f.Step(2);
         if (f.Player.coin != coins) f.Player.coin = coins;
         f.WalkTo(DecorationLayout.ZoneAt);
     }
