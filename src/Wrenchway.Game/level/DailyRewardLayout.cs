@@ -6,7 +6,7 @@ namespace Wrenchway.Game;
 /// <summary>
 /// The daily reward's popup (<see cref="ScreenType.Dailyreward"/>): a panel titled "DAILY REWARD"
 /// with a close button, seven day tiles (four above, three below) and the claim button; and its HUD
-/// button, a calendar left of the coin counter with a dot while a gift waits.
+/// button at the right edge, under the VIP countdown's place, with a dot while a gift waits.
 /// </summary>
 public static class DailyRewardLayout
 {
@@ -69,7 +69,7 @@ public static class DailyRewardLayout
         return tile;
     }
 
-    /// <summary>The calendar button on its own canvas under the screens, left of the coin counter.</summary>
+    /// <summary>The daily button on its own canvas under the screens, at the right edge below the top row and the VIP countdown.</summary>
     public static void HudButton(Scene scene, LevelData data, bool devAids)
     {
         var daily = scene.FindActive<DailyRewardController>();
@@ -78,7 +78,7 @@ public static class DailyRewardLayout
         var go = new GameObject("DailyButton", scene);
         go.AddComponent<Canvas>().SortOrder = ScreensLayout.SortOrder - 1;
         var root = UIRect.Of(go);
-        var button = ScreensLayout.Button(root, "Daily", "", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-480, -190), data.screens, daily.OpenDailyRewardMenu);
+        var button = ScreensLayout.Button(root, "Daily", "", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-90, -560), data.screens, daily.OpenDailyRewardMenu);
         var icon = ScreensLayout.Image(button.GetComponent<UIRect>(), "Icon", ScreensLayout.Centre, new Vector2(84), Vector2.Zero, Color.FromHex(data.shops.dailyColor));
         icon.Sprite = "icon-star";
         icon.RaycastTarget = false;
