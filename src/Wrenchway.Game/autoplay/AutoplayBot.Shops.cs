@@ -6,7 +6,7 @@ namespace Wrenchway.Game;
 /// <summary>
 /// The bot's daily reward and store. A gift that waits is claimed: the calendar button while its dot
 /// shows (once a car has been served), then the claim button; an open daily popup with nothing to claim is closed. The store is
-/// opened once when the bot is rich (twice the next character's price), to buy and wear it; an open
+/// opened once when the bot is rich (twice the next character's price on top of the next zone's), to buy and wear it; an open
 /// store is otherwise closed. The land lot: see <see cref="ChooseLandLot"/>.
 /// </summary>
 public sealed partial class AutoplayBot
@@ -35,7 +35,8 @@ public sealed partial class AutoplayBot
         if (store.IsOpen) return StoreStep(store, out goal);
         if (_storeDone || !PlayerController.HasInstance) return null;
         var next = NextCharacter(store.panelVO);
-        if (next == null || PlayerController.Instance.coin < 2 * next.cost) return null;
+        // Rich: twice the character's price on top of the next station zone's.
+        if (next == null || PlayerController.Instance.coin < 2 * next.cost + NextZonePrice()) return null;
         var open = StoreOpenButton();
         if (!Live(open)) return null;
         goal = "open the store";
