@@ -65,7 +65,7 @@ public sealed partial class AutoplayBot
             }
             if (Live(popup.CloseBtn)) { goal = "close the upgrades"; return popup.CloseBtn; }
         }
-        return null;
+        return ShopsButton(out goal);
     }
 
     /// <summary>Where to go for an upgrade the bot can pay in full now, or null.</summary>
@@ -99,7 +99,7 @@ public sealed partial class AutoplayBot
     {
         int best = int.MaxValue;
         foreach (var z in _scene.FindAll<UnlockZone>())
-            if (z is not UpGradeMachine && z.GameObject.ActiveInHierarchy && !z.isUnlock && z.Count < best) best = z.Count;
+            if (z is not UpGradeMachine and not LandUnlock and not UnlockTutorial && z.GameObject.ActiveInHierarchy && !z.isUnlock && z.Count < best) best = z.Count;
         return best == int.MaxValue ? 0 : Math.Max(0, best);
     }
 

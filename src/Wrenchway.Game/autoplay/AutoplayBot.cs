@@ -109,6 +109,12 @@ public sealed partial class AutoplayBot
         int tyresReady = rack == null ? 0 : rack.TyresStack.Count;
         int rimsInMachine = machine == null ? 0 : machine.RimIndex;
         if (ChooseFuel(p, rack, out goal) is { } fuel) return fuel;
+        // Upgrades it can pay from its spare coins (once no zone is within its means) and worker pads it
+        // can pay in full are short walks that raise the income: taken with empty hands before the next
+        // service errand.
+        bool spare = p.Pile.IsEmptyHanded && AffordableZone(p, Find<ListHolder>()) == null;
+        if (spare && ChooseUpgrades(p, out goal) is { } upgrade) return upgrade;
+        if (p.Pile.IsEmptyHanded && ChooseWorkerUpgrade(p, out var workerUpgrade, out goal)) return workerUpgrade;
         var vip = ServeGoldCar(p, rack, tyresReady, out goal);
         if (vip != null) return vip;
         if (ChooseBag(p, out goal) is { } bag) return bag;
@@ -153,8 +159,7 @@ public sealed partial class AutoplayBot
         if (heap != null && !p.tutorialMOneyCOlection) { goal = "take the first money"; return ZoneCentre(heap); }
         var zone = AffordableZone(p, heap);
         if (zone != null) { goal = "buy " + zone.MyUnlockType; return zone.Transform.Position; }
-        if (ChooseUpgrades(p, out goal) is { } upgrade) return upgrade;
-        if (ChooseWorkerUpgrade(p, out var workerUpgrade, out goal)) return workerUpgrade;
+        if (ChooseLandLot(p, out goal) is { } lot) return lot;
         if (FetchBarrels(p, true, out goal) is { } urgent) return urgent;
         if (pile != null && (car == null || pile.moTemp.Count >= 40)) { goal = "collect money"; return ZoneCentre(pile); }
         if (car != null && tyresReady > 0) { goal = "take tyres"; return ZoneCentre(rack); }
@@ -187,7 +192,7 @@ public sealed partial class AutoplayBot
             for (int i = 0; i < heap.childs.Count; i++)
                 if (heap.childs[i].Exists() && heap.childs[i].Transform.Parent == heap.Transform) return null;
         foreach (var z in _scene.FindAll<UnlockZone>())
-            if (z is not UpGradeMachine && z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
+            if (z is not UpGradeMachine and not LandUnlock and not UnlockTutorial && z.GameObject.ActiveInHierarchy && !z.isUnlock && p.coin >= z.Count) return z;
         return null;
     }
 

@@ -296,6 +296,7 @@ public partial class CarVO : Component
         var handler = CarHandler.Instance;
         if (!data.isOneCarServiceCOmplite) data.isOneCarServiceCOmplite = true;
         handler.servicecompletedcount++;
+        DailyRewardController.OnServiceCompleted();
 
         if (is_ai_player)
         {

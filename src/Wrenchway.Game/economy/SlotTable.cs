@@ -13,8 +13,17 @@ public static class SlotTable
         FrontTyreHelper = 6, Land = 7, Barrel = 8, Petrol = 9, Stand2 = 10, BackBarrelHelper = 11,
         FrontFuelHelper = 12, Land2 = 13, Toolbox = 14, Stand3 = 15, Land3 = 16, Car1 = 17, Car5 = 21, Land4 = 22;
 
-    /// <summary>Slots of station 0 (the length of its save record).</summary>
+    /// <summary>Slots of station 0's chain (the zones the station reveals one after another).</summary>
     public const int Count = 23;
+
+    /// <summary>
+    /// The land lot's own slot, after the chain: the station never reveals, unlocks or reads it; only
+    /// the lot (<see cref="LandUnlock"/>) does. Older saves without it are completed from the level.
+    /// </summary>
+    public const int LandLot = 23;
+
+    /// <summary>The length of station 0's lists in the save record: the chain and the land lot.</summary>
+    public const int RecordLength = 24;
 
     /// <summary>Which zone sells a slot.</summary>
     public enum Seller

@@ -119,6 +119,9 @@ public abstract class UnlockZone : Component
         Started();
     }
 
+    /// <summary>The coins one step takes from a player holding <paramref name="held"/>.</summary>
+    protected virtual int StepCoins(int held) => held < FastDrainFrom ? 1 : 2;
+
     /// <summary>The end of the start of a zone not yet bought.</summary>
     protected virtual void Started() { }
 
@@ -140,7 +143,7 @@ public abstract class UnlockZone : Component
         if (player == null || player.coin == 0) return;
 
         // The step is taken whole even when 1 coin of the price is left: the count may end at -1.
-        int step = player.PayCoins(player.coin < FastDrainFrom ? 1 : 2, Transform);
+        int step = player.PayCoins(StepCoins(player.coin), Transform);
         Count -= step;
         _tempCoin += step;
         RunStats.Add(RunCounter.PaidIntoZones, step);

@@ -25,6 +25,9 @@ public enum RunCounter
     // Upgrades.
     UpgradesBought,
     MachineUpgrades,
+    // The store and the daily reward.
+    StoreItemsBought,
+    DailyGifts,
 }
 
 /// <summary>
@@ -40,7 +43,8 @@ public static class RunStats
         "barrels_unloaded", "nozzles_handed_out", "items_binned",
         "repairs",
         "bags_claimed", "gadgets_used", "bag_coins",
-        "upgrades_bought", "machine_upgrades" };
+        "upgrades_bought", "machine_upgrades",
+        "store_items", "daily_gifts" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

@@ -26,6 +26,7 @@ public static class LevelBuilder
         var hud = Hud.Build(scene, pc, camera, data);
         StarHud.Build(hud, pc, camera, data, devAids);
         ScreensLayout.Build(scene, data);
+        DailyRewardLayout.HudButton(scene, data, devAids);
         TimersLayout.Build(scene, world.Transform, hud, data);
         PowerupsLayout.Build(scene, world.Transform, pc, data);
         TutorialLayout.Build(scene, world.Transform, player, data);
@@ -33,5 +34,7 @@ public static class LevelBuilder
         UpgradeLayout.Build(world.Transform, serviceArea.GetComponentInChildren<Station>(), data);
         if (devAids) camera.GameObject.AddComponent<CaptureScreenShot>();
         WorkerYard.Build(scene, data);
+        LandLotLayout.Build(world.Transform, data);
+        UnlockTutorial.CheckUniqueNames(new[] { DecorationLayout.Build(world.Transform, data).KeyName });
     }
 }

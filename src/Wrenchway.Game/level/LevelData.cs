@@ -24,6 +24,7 @@ public sealed class LevelData
     public LevelPowerupsData powerups { get; set; } = new();
     public CustomersData customers { get; set; } = new();
     public UpgradesData upgrades { get; set; } = new();
+    public ShopsData shops { get; set; } = new();
     /// <summary>The initial save record: what a new game starts with (all but isFirstLaunch, which the record sets).</summary>
     public GameData save { get; set; }
 
@@ -232,6 +233,19 @@ public sealed class LevelData
             new() { id = new[] { 2, 1 }, stars = new[] { 1, 2 } },
             new() { id = new[] { 2, 2 }, stars = new[] { 2, 2 } },
         };
+    }
+
+    /// <summary>The character and floor store and the daily reward.</summary>
+    public sealed class ShopsData
+    {
+        /// <summary>Items granted by a rewarded video instead of money, by panel.</summary>
+        public List<int> characterVideo { get; set; } = new() { 4, 6 };
+        public List<int> floorVideo { get; set; } = new() { 3, 5 };
+        /// <summary>The icon tint of each character item (its shirt).</summary>
+        public List<string> characterColors { get; set; } = new();
+        /// <summary>The daily reward's coins by day tile.</summary>
+        public List<int> dailyAmounts { get; set; } = new() { 100, 150, 200, 300, 400, 600, 1000 };
+        public string dailyColor { get; set; } = "#ffd166";
     }
 
     public sealed class ModelOffer

@@ -33,8 +33,8 @@ public static class ScreensLayout
         Add(manager, Popup(root, ScreenType.LevelCompleteScreen, "LEVEL COMPLETE", new Vector2(860, 700), Centre, Vector2.Zero, colors), ScreenType.LevelCompleteScreen);
         Add(manager, Popup(root, ScreenType.LevelFailScreen, "LEVEL FAILED", new Vector2(860, 700), Centre, Vector2.Zero, colors), ScreenType.LevelFailScreen);
         Add(manager, UpgradePopupLayout.Build(root, data), ScreenType.UpgradPopup);
-        var store = Popup(root, ScreenType.StoreScreen, "STORE", new Vector2(960, 1400), Centre, Vector2.Zero, colors);
-        var menu = StoreMenu(store, colors);
+        var store = Popup(root, ScreenType.StoreScreen, "STORE", StoreLayout.PanelSize, Centre, Vector2.Zero, colors);
+        var menu = StoreLayout.Build(store, data);
         Add(manager, StoreButton(root, menu, colors), ScreenType.StoreBtn);
         Add(manager, store, ScreenType.StoreScreen);
         Add(manager, Popup(root, ScreenType.GadgetAdd, "FREE GADGET", new Vector2(300, 300), new Vector2(1f, 0.5f), new Vector2(-180, 0), colors), ScreenType.GadgetAdd);
@@ -43,7 +43,7 @@ public static class ScreensLayout
         Add(manager, Popup(root, ScreenType.ViPTimer, "VIP 0:00", new Vector2(340, 110), new Vector2(1f, 1f), new Vector2(-200, -420), colors), ScreenType.ViPTimer);
         Add(manager, MachineUpgradeLayout.ModelShop(root, data), ScreenType.UpgradModels);
         Add(manager, LevelPopupLayout.Build(root, data), ScreenType.UnlockArea);
-        Add(manager, Popup(root, ScreenType.Dailyreward, "DAILY REWARD", new Vector2(940, 1300), Centre, Vector2.Zero, colors), ScreenType.Dailyreward);
+        Add(manager, DailyRewardLayout.Build(root, data), ScreenType.Dailyreward);
         return manager;
     }
 
@@ -159,16 +159,6 @@ public static class ScreensLayout
         button.AddClickHandler(click);
         Text(image.Rect, "Label", label, MathF.Min(52f, size.Y * 0.5f), colors.Color("buttonText", Color.White), Centre, size, Vector2.Zero);
         return button;
-    }
-
-    private static SelectionMenu StoreMenu(UIScreen store, LevelData.ScreensData colors)
-    {
-        var panel = store.GetComponent<UIRect>().Transform.Find("Panel").GameObject;
-        var items = panel.AddComponent<PanelVO>();
-        var menu = store.GameObject.AddComponent<SelectionMenu>();
-        menu.panelVO = items;
-        Button(UIRect.Of(panel), "Close", "X", new Vector2(1f, 1f), new Vector2(110, 110), new Vector2(-70, -70), colors, menu.CloseSelectionMenu);
-        return menu;
     }
 
     private static UIScreen StoreButton(UIRect root, SelectionMenu menu, LevelData.ScreensData colors)

@@ -476,11 +476,11 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
         }
     }
 
-    /// <summary>Puts the selected floor look on the four floors (floor 0 when the selection is not in the list).</summary>
+    /// <summary>Puts the selected floor look on the four floors (the first owned floor when the selection is not owned, floor 0 when it is not in the list).</summary>
     public void UpdateFloor(bool isChnage, bool isC, int id)
     {
         if (floorMata.Count == 0) return;
-        int selected = DataManager.Instance.data.FloorSelecetdLevel;
+        int selected = PanelVO.WornFloor(DataManager.Instance.data);
         var look = floorMata[(uint)selected < (uint)floorMata.Count ? selected : 0];
         if (Floor != null) Floor.Material = look;
         if (Floor2 != null) Floor2.Material = look;

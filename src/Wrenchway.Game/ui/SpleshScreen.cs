@@ -50,7 +50,7 @@ public sealed class SpleshScreen : Component
         UIController.Instance.HideThisScreen(ScreenType.SpleshScreen);
         yield return Wait.Seconds(0.2f);
 
-        PlayerController.Instance.ChnagePlayer(Env.Prefs.GetInt(CharacterKey, 0));
+        PlayerController.Instance.ChnagePlayer(PanelVO.WornCharacter());
         TutorialManager.Instance.StartGame();
         Enviroments_Update.Instance.ShowBannerAD();
     }

@@ -11,7 +11,10 @@ public class AutoplayTests
     private static (Scene scene, AutoplayBot bot) NewGame()
     {
         // No ad break pays meanwhile: these tests count coins exactly over minutes of play.
-        var scene = GameSetup.CreateScene(new ServiceSet { Advertising = new ScriptedAdvertising { IsInterstitialReady = false } }, 0);
+        var services = new ServiceSet { Advertising = new ScriptedAdvertising { IsInterstitialReady = false } };
+        // Nor does a daily gift: today's was claimed a moment ago.
+        services.Preferences.SetString(DailyRewardController.LAST_REWARD_TIME, DateTime.UtcNow.ToString("O"));
+        var scene = GameSetup.CreateScene(services, 0);
         return (scene, new AutoplayBot(scene));
     }
 

@@ -16,8 +16,9 @@ public class SlotTableTests
         Assert.Equal(Enumerable.Range(0, SlotTable.Count), seen.Order());
         Assert.Equal(SlotTable.Land4, seen[^1]);
         var record = LevelData.Load().save.stands[0];
-        Assert.Equal(SlotTable.Count, record.unlock.Count);
-        Assert.Equal(SlotTable.Count, record.Amount.Count);
+        // The chain, then the land lot's own slot.
+        Assert.Equal(SlotTable.RecordLength, record.unlock.Count);
+        Assert.Equal(SlotTable.RecordLength, record.Amount.Count);
     }
 
     [Fact]

@@ -166,7 +166,8 @@ public class StationUnlockTests
         Assert.All(Enumerable.Range(0, SlotTypes.Length), k => Assert.True(DataManager.Instance.data.stands[0].unlock[k]));
         Assert.All(sub.Stands, z => Assert.False(z.ActiveSelf, z.Name + " hidden"));
         // The machines' upgrade zones are not the station's slots: they show for the next level.
-        Assert.All(scene.FindAll<UnlockZone>().Where(z => z is not UpGradeMachine), z => Assert.True(z.isUnlock, z.Name + " rebuilt"));
+        // Nor are the standalone zones, which are bought on their own.
+        Assert.All(scene.FindAll<UnlockZone>().Where(z => z is not UpGradeMachine and not LandUnlock and not UnlockTutorial), z => Assert.True(z.isUnlock, z.Name + " rebuilt"));
         Assert.All(scene.FindAll<UpGradeMachine>(), z => Assert.True(z.GameObject.ActiveInHierarchy, z.Name + " shown"));
         Assert.Equal(zonesAtFirst, scene.FindAll<UnlockZone>().Count);
         Assert.Equal(new[] { ServiceType.Tyre, ServiceType.Petroll }, sub.unlockTypes);

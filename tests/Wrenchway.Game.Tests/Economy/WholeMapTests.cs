@@ -15,7 +15,7 @@ public class WholeMapTests
             d.supply.firstPurchasesPaid = false;
             d.save.isFirstLaunch = false;
             d.save.Money = 40000;
-        });
+        }, giftClaimed: true);
         var stands = level.Station0.Stands;
         var bought = new List<int>();
         int claims = 0;
@@ -45,7 +45,7 @@ public class WholeMapTests
         Assert.Equal(4, claims);
         Assert.Equal(4, level.Record.UnlockStarLevel);
         Assert.True(level.Record.island1 && level.Record.island2 && level.Record.island3 && level.Record.island4);
-        Assert.All(level.Record.stands[0].unlock, Assert.True);
+        Assert.All(level.Record.stands[0].unlock.Take(SlotTable.Count), Assert.True);
         var station = Station.Instance;
         Assert.All(new[] { station.Level1, station.Level2, station.Level3, station.Level4 }, c => Assert.False(c.ActiveSelf));
     }

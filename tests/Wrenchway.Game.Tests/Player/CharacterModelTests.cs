@@ -31,7 +31,9 @@ public class CharacterModelTests
     {
         var services = new ServiceSet();
         services.Preferences.SetInt(SpleshScreen.CharacterKey, 6);
-        var scene = GameSetup.CreateScene(services);
+        var data = LevelData.Load();
+        data.save.PlayerIds = new List<int> { 0, 6 };
+        var scene = GameSetup.CreateScene(services, data, 0);
         for (int i = 0; i < 600 && PlayerController.Instance.anim == null; i++) scene.Step(1f / 60);
         Assert.Equal(PlayerPrefabsBank.Instance.Characters[6].Name, PlayerController.Instance.currentPlayer.Name);
     }

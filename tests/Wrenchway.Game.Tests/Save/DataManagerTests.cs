@@ -41,7 +41,8 @@ public class DataManagerTests : IDisposable
         foreach (var f in SaveSchema.Game.Fields)
             if (f.IsReference) Assert.True(f.Get(initial) != null, f.Name);
         var station = Assert.Single(initial.stands);
-        Assert.All(new[] { station.unlock.Count, station.show.Count, station.Amount.Count }, n => Assert.Equal(23, n));
+        // The station's 23 chain slots and the land lot's own slot after them.
+        Assert.All(new[] { station.unlock.Count, station.show.Count, station.Amount.Count }, n => Assert.Equal(SlotTable.RecordLength, n));
         Assert.All(station.Amount, price => Assert.InRange(price, 1, 2000));
         Assert.Equal(16, initial.Tutorials.Length);
         Assert.Equal(new[] { true, true, true, true, true }, initial.UpgardMenulock);

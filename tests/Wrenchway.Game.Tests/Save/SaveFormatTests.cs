@@ -163,7 +163,7 @@ public class SaveFormatTests
         Assert.Equal(new[] { 0, 3, 5, 7 }, read.FloorIds);
         Assert.Equal(2, read.stands.Count);
         Assert.Equal(initial.stands[0].Amount, read.stands[0].Amount);
-        Assert.Equal(23, read.stands[1].unlock.Count);
+        Assert.Equal(SlotTable.RecordLength, read.stands[1].unlock.Count);
     }
 
     public static TheoryData<string, Type, object> WrongTypes => new()

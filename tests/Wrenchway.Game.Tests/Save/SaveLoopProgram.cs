@@ -24,13 +24,16 @@ public static class SaveLoopProgram
         }
     }
 
-    /// <summary>Makes the record the n-th of the loop; its size changes with n, so a torn file shows.</summary>
+    /// <summary>
+    /// Makes the record the n-th of the loop; its size changes with n, so a torn file shows. The list
+    /// that grows is one the load leaves as it is (the store's prices are replaced from the level).
+    /// </summary>
     public static void Stamp(GameData d, int n)
     {
         d.Money = n;
         d.StarCount = n * 7;
-        d.UpgradeValues.Clear();
-        for (int i = 0; i < n % 300; i++) d.UpgradeValues.Add(n);
+        d.PlayerIds.Clear();
+        for (int i = 0; i < n % 300; i++) d.PlayerIds.Add(n);
         d.stands[0].Amount[n % d.stands[0].Amount.Count] = n;
     }
 
@@ -40,8 +43,8 @@ public static class SaveLoopProgram
         int n = d.Money;
         if (n == 0) return d.StarCount == 0;
         if (d.StarCount != n * 7) return false;
-        if (d.UpgradeValues.Count < n % 300) return false;
-        for (int i = 0; i < n % 300; i++) if (d.UpgradeValues[i] != n) return false;
+        if (d.PlayerIds.Count < n % 300) return false;
+        for (int i = 0; i < n % 300; i++) if (d.PlayerIds[i] != n) return false;
         return d.stands[0].Amount[n % d.stands[0].Amount.Count] == n;
     }
 }

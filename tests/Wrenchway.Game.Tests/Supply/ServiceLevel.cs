@@ -14,7 +14,7 @@ public sealed class ServiceLevel : IDisposable
     private int _ticks;
 
     /// <param name="filePreferences">Keep the preferences in a file of the data folder, so that a restart on the folder reads what the last save point wrote.</param>
-    public ServiceLevel(Action<LevelData> tune = null, string folder = null, bool filePreferences = false)
+    public ServiceLevel(Action<LevelData> tune = null, string folder = null, bool filePreferences = false, bool giftClaimed = false)
     {
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder.Path;
@@ -27,6 +27,9 @@ public sealed class ServiceLevel : IDisposable
         Haptics = new RecordingHaptics();
         var services = new ServiceSet { Haptics = Haptics, DataFolder = Folder };
         if (filePreferences) services.Preferences = new FilePreferences(System.IO.Path.Combine(Folder, "preferences.json"));
+        // Today's daily gift claimed a moment ago: its popup does not open over a long walk.
+        if (giftClaimed && string.IsNullOrEmpty(services.Preferences.GetString(DailyRewardController.LAST_REWARD_TIME, "")))
+            services.Preferences.SetString(DailyRewardController.LAST_REWARD_TIME, DateTime.UtcNow.ToString("O"));
         Scene = GameSetup.CreateScene(services, data, 0);
         Player = PlayerController.Instance;
         TickTimer.OnTick += () => _ticks++;

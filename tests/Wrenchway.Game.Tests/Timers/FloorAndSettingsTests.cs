@@ -19,6 +19,8 @@ public class FloorAndSettingsTests
     {
         using var first = new StarLevel();
         AssertFloors(Env.floorMata[0]);
+        // The store selects only floors the player owns.
+        first.Record.FloorIds.Add(2);
         Env.UpdateSelecetdValue(2, 0, false, 2);
         AssertFloors(Env.floorMata[2]);
         DataManager.Instance.SaveData();

@@ -11,7 +11,7 @@ public static class WorkerLevel
     {
         BoughtUpToTheThirdStand(d);
         tune?.Invoke(d);
-    }, folder);
+    }, folder, giftClaimed: true);
 
     public static void BoughtUpToTheThirdStand(LevelData d)
     {

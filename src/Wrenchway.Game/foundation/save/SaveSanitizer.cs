@@ -47,6 +47,8 @@ public static class SaveSanitizer
         data.HelperTire_upgrad = HelperLevel(data.HelperTire_upgrad, ref data.HelperTire_upgrad_max);
         data.HelperBarel_upgrad = HelperLevel(data.HelperBarel_upgrad, ref data.HelperBarel_upgrad_max);
         data.HelperPetrol_upgrad = HelperLevel(data.HelperPetrol_upgrad, ref data.HelperPetrol_upgrad_max);
+        // The store's prices are level data: a saved list (nine zeros in every early save) is replaced.
+        if (initial?.UpgradeValues != null) data.UpgradeValues = new List<int>(initial.UpgradeValues);
         // A speed that is not a number would freeze whoever walks with it.
         var speeds = data.playerSpeedVal;
         if (speeds != null)
