@@ -7,11 +7,8 @@ namespace Wrenchway.Game;
 /// two notes go to <see cref="moneyManager"/> after a selfie at a clean car. It joins the showroom
 /// when enabled, once.
 /// </summary>
-public class ExpoPoints : Component
+public class ExpoPoints : CustomerSpot
 {
-    public AI ConnectedAI;
-    public bool IsOccupie;
-    public bool isSet;
     public MoneyManager moneyManager;
     public CarCleaning carCleaning;
 
@@ -19,18 +16,5 @@ public class ExpoPoints : Component
     {
         var showroom = ShowroomCars.Instance;
         if (!showroom.ExpoPos.Contains(this)) showroom.ExpoPos.Add(this);
-    }
-
-    public void SetPos(AI _AI)
-    {
-        ConnectedAI = _AI;
-        IsOccupie = true;
-    }
-
-    public void ResetValues()
-    {
-        ConnectedAI = null;
-        IsOccupie = false;
-        isSet = false;
     }
 }

@@ -22,7 +22,7 @@ public sealed class ArrowAnimation : Component
     public float Reach = 1f;
 
     private TweenHandle _start, _punch;
-    private Action? _next;
+    private Action _next;
 
     /// <summary>Whether the arrow's punch is running.</summary>
     public bool IsPunching => _punch.IsActive;

@@ -20,12 +20,12 @@ public sealed class RotateAnnmation : Component
 
     public float startY;
     public float EndY;
-    public ParticleEmitter? blast;
+    public ParticleEmitter blast;
     public bool isPlyed;
     public bool isGadget;
 
     private TweenHandle _bounce, _blastTimer, _punch;
-    private Action? _playBlast;
+    private Action _playBlast;
 
     protected override void OnCreated() => _playBlast = PlayBlast;
 

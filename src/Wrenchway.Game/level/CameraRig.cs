@@ -15,7 +15,7 @@ public sealed class CameraRig : Component
     /// <summary>Share of half the view's height the player is seen below the centre, so more of the yard ahead shows.</summary>
     public float playerBelowCentre;
     public float sharpness = 8f;
-    private Camera? _camera;
+    private Camera _camera;
 
     public static CameraRig Build(Scene scene, GameObject player, LevelData data)
     {

@@ -37,8 +37,8 @@ public static class MachineUpgradeLayout
         var pad = t.Find("Pad")?.GameObject.GetComponent<ShapeRenderer>();
         if (pad != null) pad.Material.Color = Color.FromHex(u.padColor).WithAlpha(0.55f);
 
-        zone.lvl = Label(t, "Lvl", "UPGRADE", new Vector3(0f, 0.35f, data.zones.size * 0.65f), 0.42f, Color.FromHex(data.zones.signColor));
-        zone.Star_count_txt = Label(t, "Stars", "+1", new Vector3(data.zones.size * 0.6f, 0.35f, -data.zones.size * 0.65f), 0.42f, Color.FromHex(data.stars.starColor));
+        zone.lvl = SupplyKit.Label(t, "Lvl", new Vector3(0f, 0.35f, data.zones.size * 0.65f), "UPGRADE", 0.42f, Color.FromHex(data.zones.signColor));
+        zone.Star_count_txt = SupplyKit.Label(t, "Stars", new Vector3(data.zones.size * 0.6f, 0.35f, -data.zones.size * 0.65f), "+1", 0.42f, Color.FromHex(data.stars.starColor));
 
         var ad = Shapes.Empty(t, "Ad", new Vector3(0f, 0.9f, 0f));
         var badge = ad.AddComponent<WorldImage>();
@@ -55,15 +55,6 @@ public static class MachineUpgradeLayout
         return zone;
     }
 
-    private static WorldText Label(Transform parent, string name, string text, Vector3 at, float size, Color color)
-    {
-        var label = Shapes.Empty(parent, name, at).AddComponent<WorldText>();
-        label.Text = text;
-        label.Size = size;
-        label.Color = color;
-        label.Facing = WorldFacing.Billboard;
-        return label;
-    }
 
     // ---- the model shop ------------------------------------------------------------------------
 

@@ -51,7 +51,6 @@ public class DropBarel : SupplyPoint
     public float pickFector;
 
     private Action _poll;
-    private BoxCollider _volume;
 
     public DropBarel() : base(Step, Step) { }
 
@@ -163,14 +162,6 @@ public class DropBarel : SupplyPoint
         DataManager.Instance.data.PetrollupModelNumber = num;
     }
 
-    /// <summary>Switches the tank's volume off and on: whoever still stands inside is reported as entering again.</summary>
-    public void OnOffCollider()
-    {
-        _volume ??= GetComponent<BoxCollider>();
-        if (_volume == null) return;
-        _volume.Enabled = false;
-        _volume.Enabled = true;
-    }
 
     // ---- the zone -------------------------------------------------------------------------
 

@@ -57,7 +57,6 @@ public class FuelShope : SupplyPoint
     public int id;
 
     private Action _stopFuel, _resetPipe, _boundryOff, _petrolEfact, _secondStand;
-    private BoxCollider _volume;
 
     public FuelShope() : base(Step, Step)
     {
@@ -284,14 +283,6 @@ public class FuelShope : SupplyPoint
             tank.BeralStack[tank.BeralIndex]?.GetComponent<BarelLiqued>()?.EmptyLiqued();
     }
 
-    /// <summary>Switches the pump's volume off and on: a worker still standing inside is reported as entering again.</summary>
-    public void OnOffCollider()
-    {
-        _volume ??= GetComponent<BoxCollider>();
-        if (_volume == null) return;
-        _volume.Enabled = false;
-        _volume.Enabled = true;
-    }
 
     // ---- the zone -------------------------------------------------------------------------
 

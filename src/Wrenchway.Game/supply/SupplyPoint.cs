@@ -68,4 +68,15 @@ public abstract class SupplyPoint : Component
         if (zone != null && (zone.IsMax || zone.WaitsForDistance)) return;
         UpgradArea.SetActive(true);
     }
+
+    private BoxCollider _volume;
+
+    /// <summary>Switches the point's volume off and on: whoever still stands inside is reported as entering again.</summary>
+    public void OnOffCollider()
+    {
+        _volume ??= GetComponent<BoxCollider>();
+        if (_volume == null) return;
+        _volume.Enabled = false;
+        _volume.Enabled = true;
+    }
 }
