@@ -45,6 +45,12 @@ public sealed class UpGradeMachine : UnlockZone
     /// <summary>The video badge (video mode) and the price label (coin mode).</summary>
     public GameObject Ad, labelbar;
     public ParticleEmitter UpgradeEffact;
+    /// <summary>The card over the zone that grows as the player comes close (hidden with the zone).</summary>
+    public GameObject zoominout;
+    /// <summary>The card's picture by level (entry L - 1 shows at level L), its image and its level line.</summary>
+    public string[] PopupSprites;
+    public WorldImage PopUpImage;
+    public WorldText PopUpText;
 
     private BoxCollider _volume;
     private bool _ready, _videoPending;
@@ -103,6 +109,9 @@ public sealed class UpGradeMachine : UnlockZone
         Count = remaining;
         if (lvl != null) lvl.Text = "UPGRADE";
         if (Star_count_txt != null) Star_count_txt.Text = "+" + level.ToString(CultureInfo.InvariantCulture);
+        if (PopUpImage != null && PopupSprites != null && PopupSprites.Length > 0)
+            PopUpImage.Sprite = PopupSprites[Math.Min(level, PopupSprites.Length) - 1];
+        if (PopUpText != null) PopUpText.Text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
         Ad?.SetActive(isvideoOn);
         labelbar?.SetActive(!isvideoOn);
         txt?.GameObject.SetActive(!isvideoOn);

@@ -6,7 +6,9 @@ namespace Wrenchway.Game;
 /// <summary>
 /// The popup over an upgrade zone that grows as the player comes close: 0 at <see cref="Range"/> or
 /// more, <see cref="MaxScale"/> one unit nearer, linear between; a short-range popup starts one unit
-/// nearer. Walking out of the zone shrinks it back to nothing, so it is never left half grown.
+/// nearer. Walking out of the zone shrinks it back to nothing, so it is never left half grown, and
+/// the popup starts from nothing each time it is shown again (a zone hidden with the player inside
+/// hears no leave).
 /// </summary>
 public sealed class ZoomInoutPopup : Component
 {
@@ -19,6 +21,11 @@ public sealed class ZoomInoutPopup : Component
 
     /// <summary>The popup's scale with the player <paramref name="distance"/> away.</summary>
     public float ScaleAt(float distance) => Helper.Map(Range, Range - 1f, 0f, MaxScale, distance);
+
+    protected override void OnEnabled()
+    {
+        if (PopUp != null) PopUp.Transform.LocalScale = Vector3.Zero;
+    }
 
     protected override void OnTriggerStay(Collider other)
     {

@@ -16,6 +16,8 @@ public static class MachineUpgradeLayout
     public static readonly Vector3 TyreMachineZone = new(2.4f, 0f, 0.5f);
     public static readonly Vector3 PetrolMachineZone = new(0.4f, 0f, -2.8f);
     public static readonly Vector3 TankZone = new(0.2f, 0f, -2.4f);
+    /// <summary>How high the zone's card floats: over its labels and the video badge.</summary>
+    public const float PopupHeight = 2.4f;
 
     /// <summary>The hidden upgrade zone of <paramref name="machine"/>, at <paramref name="at"/> from its point.</summary>
     public static UpGradeMachine Zone(SupplyPoint machine, Up_Iteam kind, Vector3 at, LevelData data)
@@ -48,6 +50,17 @@ public static class MachineUpgradeLayout
         badge.Facing = WorldFacing.Billboard;
         ad.SetActive(false);
         zone.Ad = ad;
+
+        var (title, icon) = kind switch
+        {
+            Up_Iteam.Rim_Upgrade => ("MORE RIMS", "icon-rim"),
+            Up_Iteam.Tyre_Upgrade => ("MORE TYRES", "icon-tyre"),
+            Up_Iteam.Barrel_Upgrade => ("FASTER BARRELS", "icon-barrel"),
+            _ => ("BIGGER TANK", "icon-tank"),
+        };
+        zone.zoominout = ZoomPopupLayout.Build(t, title, icon, PopupHeight, data, out zone.PopUpText, out zone.PopUpImage);
+        // Levels 1 and 2 are bought with coins, level 3's step is a video.
+        zone.PopupSprites = new[] { icon, icon, "icon-video" };
 
         zone.UpgradeEffact = Shapes.Burst(Shapes.Empty(t, "UpgradeEffect", new Vector3(0f, 0.5f, 0f)), 40, 0.8f, 3f, 60f, 0.15f, 0.04f, 4f, Color.FromHex(data.stars.starColor));
         zone.GameObject.SetActive(false);

@@ -41,7 +41,7 @@ public static class PowerupsLayout
     {
         var go = Shapes.Empty(parent, name, at);
         var zone = go.AddComponent<AdUnlockMoney>();
-        var activator = Bag(go, zone, Color.FromHex(look.moneyBagColor), "$", look);
+        var activator = Bag(go, zone, Color.FromHex(look.moneyBagColor), "$", look, drops: true);
         zone.UICanvas = SupplyKit.Label(activator, "UICanvas", new Vector3(0f, 2.55f, 0f), "FREE CASH", 0.42f, Color.FromHex(look.moneyLabelColor)).GameObject;
         zone.time_counter = zone.timerText.GameObject;
         var burst = Shapes.Empty(activator, "MOnyANimObject", new Vector3(0f, 1.2f, 0f));
@@ -61,7 +61,7 @@ public static class PowerupsLayout
         var go = Shapes.Empty(parent, "GadgetBag " + id, at);
         var zone = go.AddComponent<AddUnlockGadget>();
         zone.id = id;
-        var activator = Bag(go, zone, Color.FromHex(look.gadgetBagColor), "?", look);
+        var activator = Bag(go, zone, Color.FromHex(look.gadgetBagColor), "?", look, drops: false);
         SupplyKit.Label(activator, "UICanvas", new Vector3(0f, 2.55f, 0f), "FREE GADGET", 0.42f, Color.FromHex(look.gadgetLabelColor));
         // What the bag holds, over the sack: one token per gadget id, only this bag's shown.
         for (int k = 0; k < GadgetCount; k++)
@@ -73,8 +73,16 @@ public static class PowerupsLayout
         }
     }
 
-    /// <summary>The parts both bags share: the volume, the sack, the ring on the ground and the countdown.</summary>
-    private static Transform Bag(GameObject go, AdRewardZone zone, Color sack, string mark, LevelPowerupsData look)
+    /// <summary>How high a money bag appears before it drops onto its spot with a bounce.</summary>
+    public const float DropHeight = 1.6f;
+
+    /// <summary>
+    /// The parts both bags share: the volume, the sack spinning on its spot, the ring on the ground and
+    /// the countdown. A bag that <paramref name="drops"/> falls onto its spot with a bounce and a puff
+    /// each time its offer opens; the sack hangs under a frame whose forward axis points up, so that its
+    /// bounce runs along that axis.
+    /// </summary>
+    private static Transform Bag(GameObject go, AdRewardZone zone, Color sack, string mark, LevelPowerupsData look, bool drops)
     {
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -85,12 +93,19 @@ public static class PowerupsLayout
 
         var activator = Shapes.Empty(go.Transform, "activator", Vector3.Zero);
         zone.activator = activator;
-        var bag = Shapes.Empty(activator.Transform, "bag", Vector3.Zero);
+        var lift = Shapes.Empty(activator.Transform, "BagLift", Vector3.Zero);
+        lift.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var bag = Shapes.Empty(lift.Transform, "bag", new Vector3(0f, 0f, drops ? DropHeight : 0f));
+        bag.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Shapes.Add(bag.Transform, "Sack", ShapeKind.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.8f, 0.8f, 0.8f), sack);
         Shapes.Add(bag.Transform, "Neck", ShapeKind.Cylinder, new Vector3(0f, 0.86f, 0f), new Vector3(0.3f, 0.16f, 0.3f), Color.Lerp(sack, Color.Black, 0.3f));
         Shapes.Add(bag.Transform, "Knot", ShapeKind.Sphere, new Vector3(0f, 0.98f, 0f), new Vector3(0.34f, 0.2f, 0.34f), sack);
         SupplyKit.Label(bag.Transform, "Mark", new Vector3(0f, 0.45f, 0.42f), mark, 0.45f, Color.White).Facing = WorldFacing.Fixed;
         zone.bag = bag;
+        var spin = bag.AddComponent<RotateAnnmation>();
+        spin.isGadget = !drops;
+        spin.EndY = 0f;
+        if (drops) spin.blast = Shapes.Burst(Shapes.Empty(activator.Transform, "Landing", new Vector3(0f, 0.1f, 0f)), 14, 0.45f, 2.2f, 85f, 0.16f, 0.03f, 3f, Color.Lerp(sack, Color.White, 0.5f));
 
         var ringBack = Shapes.Empty(activator.Transform, "RingBack", new Vector3(0f, 0.03f, 0f));
         ringBack.Transform.LocalEulerAngles = new Vector3(-90f, 180f, 0f);

@@ -80,7 +80,7 @@ public static class ServiceArea
         }
         for (int slot = SlotTable.Tyre; slot <= SlotTable.TicketHelper + 3; slot++) sub.Stands[slot].SetActive(false);
 
-        TutorialHeap(at, data, RimShopAt + new Vector3(-1.5f, 0f, 0f));
+        TutorialHeap(at, data, rimZone.Transform);
         MapAreas.Build(at, station, piles, data);
         return area;
     }
@@ -195,8 +195,11 @@ public static class ServiceArea
         return go;
     }
 
-    /// <summary>The first launch's money: a heap of notes tagged "TM", its arrow pointing at the rim shop.</summary>
-    private static void TutorialHeap(Transform area, LevelData data, Vector3 pointAt)
+    /// <summary>
+    /// The first launch's money: a heap of notes tagged "TM", with an arrow that turns towards the rim
+    /// shop's zone once the heap is taken and goes when that zone is bought.
+    /// </summary>
+    private static void TutorialHeap(Transform area, LevelData data, Transform pointAt)
     {
         var go = Shapes.Empty(area, "TutorialMoney", HeapAt);
         go.Tag = Tags.TM;
@@ -218,14 +221,15 @@ public static class ServiceArea
             heap.childs.Add(bill);
         }
 
-        // A flat arrow at the heap, turned towards what to buy first; shown once the heap is taken.
+        // A flat arrow at the heap, turned towards what to buy first.
         var arrow = Shapes.Empty(go.Transform, "Arrow", new Vector3(0f, 0.06f, 0f));
         var color = Color.FromHex(data.supply.arrowColor);
         Shapes.Box(arrow.Transform, "Shaft", new Vector3(0f, 0f, 1.3f), new Vector3(0.25f, 0.05f, 0.8f), color);
         var tip = Shapes.Add(arrow.Transform, "Tip", ShapeKind.Cone, new Vector3(0f, 0f, 1.9f), new Vector3(0.6f, 0.5f, 0.14f), color);
         tip.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var toward = pointAt - HeapAt;
+        var toward = pointAt.Position - HeapAt;
         arrow.Transform.Rotation = MathUtil.LookRotation(new Vector3(toward.X, 0f, toward.Z), Vector3.UnitY);
+        arrow.AddComponent<ArowIndicator>().Target = pointAt;
         arrow.SetActive(false);
         heap.Arrow = arrow;
     }

@@ -25,6 +25,9 @@ public static class WorkerYard
         new Vector2(WestX, SouthZ), new Vector2(EastX, SouthZ), new Vector2(EastX, NorthZ), new Vector2(WestX, NorthZ),
     });
 
+    /// <summary>The picture on each pad's card: what the role carries.</summary>
+    private static readonly string[] RoleIcons = { "icon-rim", "icon-tyre", "icon-barrel", "icon-fuel" };
+
     /// <summary>Roles in the order of the upgrade pads and worker cameras: rim, front tyre, barrel, front fuel.</summary>
     public static readonly ServiceType[] Roles = { ServiceType.BackHelperRim, ServiceType.FrountHelperTire, ServiceType.BackHelperBarel, ServiceType.FrountHelperPetrol };
     private static readonly int[] RoleSlots = { SlotTable.BackRimHelper, SlotTable.FrontTyreHelper, SlotTable.BackBarrelHelper, SlotTable.FrontFuelHelper };
@@ -96,6 +99,7 @@ public static class WorkerYard
             pad.txt = Label(t, "Price", new Vector3(0f, 0.35f, -1.15f), 0.5f, look.labelColor);
             pad.lvl = Label(t, "Upgrade", new Vector3(0f, 2.0f, 0f), 0.45f, look.labelColor);
             pad.Star_count_txt = Label(t, "Stars", new Vector3(0f, 1.6f, 0f), 0.4f, "#ffd166");
+            pad.zoominout = ZoomPopupLayout.Build(t, "BIGGER LOAD", RoleIcons[i], 3.0f, data, out pad.PopUpText, out _);
         }
     }
 

@@ -26,8 +26,6 @@ namespace Wrenchway.Game;
 public abstract class AdRewardZone : Component
 {
     public const float EntryWait = 0.3f, FillStep = 0.1f, OfferUnits = 60f;
-    /// <summary>How fast the bag turns on its spot, degrees a second.</summary>
-    public const float SpinSpeed = 100f;
 
     public int UnlockCount;
     /// <summary>The player has stepped onto the bag.</summary>
@@ -38,7 +36,7 @@ public abstract class AdRewardZone : Component
     public bool isScaleMode;
     /// <summary>The ring (0 to 1).</summary>
     public WorldImage fillImage;
-    /// <summary>The bag model, turning on its spot.</summary>
+    /// <summary>The bag model; its <see cref="RotateAnnmation"/> turns it on its spot.</summary>
     public GameObject bag;
     public ParticleEmitter moneyParticle;
     /// <summary>The visible part of the offer, and its trigger volume.</summary>
@@ -71,11 +69,6 @@ public abstract class AdRewardZone : Component
     protected override void OnEnabled() => TickTimer.OnTick += _onTick;
 
     protected override void OnDisabled() => TickTimer.OnTick -= _onTick;
-
-    protected override void OnFrame()
-    {
-        if (_open && bag != null) bag.Transform.LocalEulerAngles += new System.Numerics.Vector3(0f, SpinSpeed * Env.Time.DeltaTime, 0f);
-    }
 
     /// <summary>A new offer opens: 60 units on the countdown, shown.</summary>
     protected void Open()

@@ -146,6 +146,7 @@ public class AdUnlockMoney : AdRewardZone
 
     private IEnumerator Collect()
     {
+        bag?.GetComponent<RotateAnnmation>()?.KillDo();
         moneyParticle?.Play();
         yield return Step;
         yield return Step;

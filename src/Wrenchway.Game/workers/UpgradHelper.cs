@@ -40,6 +40,8 @@ public class UpgradHelper : Component
     public int _Arc2;
     public bool isvideoOn, isdicrese, isUnload;
     public GameObject Normal_obj, Ad_obj, zoominout;
+    /// <summary>The level line of the zoominout card.</summary>
+    public WorldText PopUpText;
     public Collider volume;
     public int hapticIndex;
     public PlayerController _c_Player;
@@ -127,6 +129,14 @@ public class UpgradHelper : Component
     }
 
     /// <summary>Price, labels and looks for the current level.</summary>
+    /// <summary>What a worker of the role carries at <paramref name="level"/> (the capacity table of the save).</summary>
+    private static int HelperLoad(int level)
+    {
+        var table = DataManager.Instance.data.HelperCapacity;
+        if (table == null || table.Length == 0) return 0;
+        return table[Math.Clamp(level, 0, table.Length - 1)];
+    }
+
     public void Refresh()
     {
         int level = Level;
@@ -137,6 +147,7 @@ public class UpgradHelper : Component
         Count = UnlockAmount;
         if (lvl != null) lvl.Text = "UPGRADE";
         if (Star_count_txt != null) Star_count_txt.Text = "+" + level.ToString(CultureInfo.InvariantCulture);
+        if (PopUpText != null) PopUpText.Text = "LOAD " + HelperLoad(level + (level <= 1 ? 1 : 2)).ToString(CultureInfo.InvariantCulture);
         SetArc(fillImage, 360f);
         SetArc(adImage, 360f);
         _Arc2 = 0;

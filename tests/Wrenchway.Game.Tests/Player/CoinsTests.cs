@@ -37,7 +37,8 @@ public class CoinsTests
         level.WalkTo(ServiceArea.HeapAt);
         Assert.True(p.tutorialMOneyCOlection);
         Assert.InRange(p.coin, 1, 40);
-        Assert.True(heap.Arrow.ActiveSelf);
+        // The heap's arrow points at the rim shop's zone, which this level has bought already: it goes at once.
+        Assert.False(heap.Arrow.ActiveSelf);
         Assert.True(level.Record.isstack);
         Assert.False(level.Record.isFirstLaunch);
         level.Step(notes);
