@@ -251,16 +251,32 @@ public sealed class DailyRewardController : Component
         Helper.Execute(instance, instance._autoOpen, AutoOpenDelay);
     }
 
+    /// <summary>Opens the popup unless there is no gift; while another popup is up or the level popup is due it looks again later.</summary>
     private void AutoOpen()
     {
-        if (!isInitialized || !isReward || _open || OtherPopupOpen()) return;
+        if (!isInitialized || !isReward || _open) return;
+        if (OtherPopupOpen())
+        {
+            Helper.Execute(this, _autoOpen, AutoOpenDelay);
+            return;
+        }
         OpenDailyRewardMenu();
     }
 
-    private static bool OtherPopupOpen() =>
-        (UpgradModels.HasInstance && UpgradModels.Instance.IsOpen)
-        || (UpgradeManager.HasInstance && UpgradeManager.Instance.IsOpen)
-        || (SelectionMenu.instance != null && !SelectionMenu.instance.IsDestroyed && SelectionMenu.instance.IsOpen);
+    /// <summary>Whether the daily gift's popup is open.</summary>
+    public static bool IsShowing => instance != null && !instance.IsDestroyed && instance._open;
+
+    private static bool OtherPopupOpen()
+    {
+        if ((UpgradModels.HasInstance && UpgradModels.Instance.IsOpen)
+            || (UpgradeManager.HasInstance && UpgradeManager.Instance.IsOpen)
+            || (SelectionMenu.instance != null && !SelectionMenu.instance.IsDestroyed && SelectionMenu.instance.IsOpen)
+            || (Unlockpopup.HasInstance && Unlockpopup.Instance.IsBusy))
+            return true;
+        if (!UIController.HasInstance) return false;
+        var ui = UIController.Instance;
+        return ui.IsShown(ScreenType.MoneyAd) || ui.IsShown(ScreenType.GadgetAdd) || ui.IsShown(ScreenType.StoreScreen);
+    }
 
     /// <summary>Development aid: the last claim moved 24 h back, so the next gift is offered at once.</summary>
     public void AddHours()

@@ -33,6 +33,9 @@ public sealed class UIController : GenericS<UIController>
         FindScreen(_screenToHide)?.AnimationPenal(false);
     }
 
+    /// <summary>Whether the screen of <paramref name="type"/> is shown (and not hidden since).</summary>
+    public bool IsShown(ScreenType type) => FindScreen(type)?.IsShown == true;
+
     public void OpenPreviousScreen(Action _tempAction = null) => ShowThisScreen(_previousScreen);
 
     public void HideCurrentScreen(Action _tempAction = null) => HideThisScreen(_currentScreen);

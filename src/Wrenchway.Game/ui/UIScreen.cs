@@ -44,9 +44,13 @@ public sealed class UIScreen : Component
         _blank = () => ApplyCanvas(false);
     }
 
+    /// <summary>Shown and not hidden since (its closing animation may still be playing).</summary>
+    public bool IsShown { get; private set; }
+
     /// <summary>True plays the screen in, false plays it out.</summary>
     public void AnimationPenal(bool AnimationState)
     {
+        IsShown = AnimationState;
         var list = Listofanimation ?? Array.Empty<UITween>();
         if (AnimationState)
         {

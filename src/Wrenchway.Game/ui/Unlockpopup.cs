@@ -22,6 +22,8 @@ namespace Wrenchway.Game;
 /// <item>A video that is not earned grants nothing and leaves the popup open with both buttons live.
 ///   A video that reports back after the popup was opened again for another area pays nothing.</item>
 /// <item>An area number outside <see cref="unlockarea"/> opens nothing.</item>
+/// <item>The popup never opens over the daily gift: while that is open it waits, and opens once the
+///   gift's popup has closed.</item>
 /// </list>
 /// </summary>
 public class Unlockpopup : GenericS<Unlockpopup>
@@ -35,6 +37,8 @@ public class Unlockpopup : GenericS<Unlockpopup>
     public const int RewardNotes = 20;
     public const float NoteSpacing = 0.05f;
     public const string VideoPlacement = "UnlockArea";
+    /// <summary>How often a popup that waits for another one to close looks again, seconds.</summary>
+    public const float WaitPeriod = 0.5f;
 
     /// <summary>One entry per map area, 0 to 3.</summary>
     public List<UnlockSprite> unlockarea = new();
@@ -61,6 +65,9 @@ public class Unlockpopup : GenericS<Unlockpopup>
     private bool _claimed, _videoPending;
     // Counts the openings, so that a late video answer for an earlier opening is recognised.
     private int _opening;
+    // Offers made and not yet opened, and whether the popup is up.
+    private int _due;
+    private bool _up;
     private TweenHandle _amountTween, _coinTween;
     private int _coinsAdded, _coinsToAdd;
     private Action<float> _setAmount, _addCoins;
@@ -76,6 +83,9 @@ public class Unlockpopup : GenericS<Unlockpopup>
             if (Money_txt != null) Money_txt.Text = "+" + value;
         }
     }
+
+    /// <summary>Whether the popup is up or an offer will open it: other popups wait meanwhile.</summary>
+    public bool IsBusy => _up || _due > 0;
 
     /// <summary>Whether the reward of the current opening has been taken.</summary>
     public bool IsClaimed => _claimed;
@@ -96,12 +106,25 @@ public class Unlockpopup : GenericS<Unlockpopup>
             Env.Log.Warn($"no level popup for area {unlockAreaNum}");
             return;
         }
-        Helper.Execute(this, () => Open(unlockAreaNum, action), OpenDelay);
+        _due++;
+        Helper.Execute(this, () => OpenWhenFree(unlockAreaNum, action), OpenDelay);
+    }
+
+    private void OpenWhenFree(int n, Action action)
+    {
+        if (DailyRewardController.IsShowing)
+        {
+            Helper.Execute(this, () => OpenWhenFree(n, action), WaitPeriod);
+            return;
+        }
+        _due--;
+        Open(n, action);
     }
 
     private void Open(int n, Action action)
     {
         var entry = unlockarea[n];
+        _up = true;
         _opening++;
         _claimed = false;
         _videoPending = false;
@@ -210,6 +233,7 @@ public class Unlockpopup : GenericS<Unlockpopup>
 
     private void CloseScreen()
     {
+        _up = false;
         closeAll();
         UIController.Instance.HideThisScreen(ScreenType.UnlockArea);
     }

@@ -143,3 +143,46 @@ public class DailyRewardTests
         Assert.False(Daily.IsOpen);
     }
 }
+
+/// <summary>The daily gift and the level popup never stand over each other: the later one waits.</summary>
+public class PopupTurnTests
+{
+    private static DailyRewardController Daily => DailyRewardController.instance;
+    private static bool LevelShown => UIController.Instance.IsShown(ScreenType.UnlockArea);
+
+    private static ServiceLevel Level()
+    {
+        var f = new ServiceLevel(data => data.save.Money = 0, filePreferences: true);
+        f.Scene.Time.Clock = new ManualClock(new DateTime(2026, 3, 28, 9, 0, 0, DateTimeKind.Utc));
+        f.Step(60);
+        Assert.True(Daily.isInitialized && Daily.isReward);
+        return f;
+    }
+
+    [Fact]
+    public void The_gift_waits_for_a_level_popup_that_is_due_or_open_and_opens_after_it_closes()
+    {
+        using var f = Level();
+        var popup = Unlockpopup.Instance;
+        popup.OpenScreen(0, null);
+        DailyRewardController.OnServiceCompleted();
+        f.Step(240);
+        Assert.True(LevelShown);
+        Assert.False(Daily.IsOpen);
+        popup.claimbtn.Click();
+        f.StepUntil(() => !LevelShown, 300, "the level popup closing");
+        f.StepUntil(() => Daily.IsOpen, 300, "the gift opening");
+    }
+
+    [Fact]
+    public void A_level_popup_due_while_the_gift_is_open_opens_once_the_gift_is_closed()
+    {
+        using var f = Level();
+        Daily.OpenDailyRewardMenu();
+        Unlockpopup.Instance.OpenScreen(0, null);
+        f.Step(180);
+        Assert.False(LevelShown);
+        Daily.CloseDailyRewardMenu();
+        f.StepUntil(() => LevelShown, 60, "the level popup");
+    }
+}
