@@ -129,7 +129,12 @@ public static class TutorialLayout
             manager._FocusCameras.Add(FocusCam(cameras, "Focus " + i, FocusPoints[i], !level ? FocusOffset : i == LevelSlots[3] ? WideLevelFocusOffset : LevelFocusOffset));
         }
         for (int i = 0; i < WorkerPoints.Length; i++)
-            manager._FocusCameras_Helper.Add(FocusCam(cameras, "Worker focus " + i, WorkerPoints[i], FocusOffset));
+        {
+            // Once a worker is hired its camera follows it, from as far above and behind as it starts.
+            var cam = FocusCam(cameras, "Worker focus " + i, WorkerPoints[i], FocusOffset);
+            cam.FollowOffset = FocusOffset;
+            manager._FocusCameras_Helper.Add(cam);
+        }
         return manager;
     }
 

@@ -245,9 +245,13 @@ public class TutorialManager : GenericS<TutorialManager>
     /// </summary>
     public void UpgradFocusOn(int num, Action action, bool IsBackToNormalCamera)
     {
-        _h_num = num;
         var cam = At(_FocusCameras_Helper, num);
         if (cam == null) return;
+        // A second worker shown before the first camera went back: the first one goes now, or it
+        // would stay on and take the view again whenever another camera leaves.
+        var shown = At(_FocusCameras_Helper, _h_num);
+        if (shown != null && shown != cam) HideCamera(shown);
+        _h_num = num;
         cam.GameObject.SetActive(true);
         SetPlayerCamera(false);
         if (action != null) Schedule("UpgradFocusOnAction", action, 1.2f);

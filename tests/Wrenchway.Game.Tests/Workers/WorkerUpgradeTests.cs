@@ -49,6 +49,23 @@ public sealed class WorkerUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_shows_an_upgraded_worker_from_above_and_a_second_one_shown_soon_after_leaves_no_camera_behind()
+    {
+        var manager = TutorialManager.Instance;
+        var worker = WorkerLevel.Worker(WorkerYard.Roles[0]);
+        manager.UpgradFocusOn(0, null, true);
+        level.Step(70);
+        var main = level.Scene.Cameras.Main;
+        Assert.True(main.ViewPosition.Y > worker.Transform.Position.Y + 8f, "the camera sits at the worker");
+        Assert.True(Vector3.Transform(Vector3.UnitZ, main.ViewRotation).Y < -0.5f, "the camera does not look down at the worker");
+
+        manager.UpgradFocusOn(1, null, true);
+        level.Step(60 * 4);
+        Assert.All(manager._FocusCameras_Helper, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.Same(manager.PlayerCamera.GetComponent<FocusCamera>(), level.Scene.Cameras.Driving);
+    }
+
+    [Fact]
     public void Leaving_half_paid_and_coming_back_continues_from_what_is_left()
     {
         var pad = Pad(1);
