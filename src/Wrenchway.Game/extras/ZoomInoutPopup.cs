@@ -15,6 +15,8 @@ public sealed class ZoomInoutPopup : Component
     public GameObject PopUp;
     public float MaxScale = 1f;
     public bool issortdistance;
+    /// <summary>A label of the zone that the grown popup would cover; hidden while the popup shows.</summary>
+    public GameObject Covers;
 
     /// <summary>Distance at which the popup starts to grow.</summary>
     public float Range => issortdistance ? 3f : 4f;
@@ -22,21 +24,24 @@ public sealed class ZoomInoutPopup : Component
     /// <summary>The popup's scale with the player <paramref name="distance"/> away.</summary>
     public float ScaleAt(float distance) => Helper.Map(Range, Range - 1f, 0f, MaxScale, distance);
 
-    protected override void OnEnabled()
-    {
-        if (PopUp != null) PopUp.Transform.LocalScale = Vector3.Zero;
-    }
+    protected override void OnEnabled() => SetScale(0f);
 
     protected override void OnTriggerStay(Collider other)
     {
         if (PopUp == null || !other.CompareTag(Tags.Player)) return;
-        float d = Vector3.Distance(Transform.Position, other.Transform.Position);
-        PopUp.Transform.LocalScale = new Vector3(ScaleAt(d));
+        SetScale(ScaleAt(Vector3.Distance(Transform.Position, other.Transform.Position)));
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (PopUp == null || !other.CompareTag(Tags.Player)) return;
-        PopUp.Transform.LocalScale = Vector3.Zero;
+        SetScale(0f);
+    }
+
+    private void SetScale(float scale)
+    {
+        if (PopUp == null) return;
+        PopUp.Transform.LocalScale = new Vector3(scale);
+        if (Covers != null && Covers.ActiveSelf != (scale <= 0f)) Covers.SetActive(scale <= 0f);
     }
 }

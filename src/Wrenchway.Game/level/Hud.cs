@@ -34,6 +34,11 @@ public static class Hud
         return canvas;
     }
 
+    /// <summary>The counter's type size: four characters ("1.5K") fill its box, longer counts ("28.9K") get smaller type instead of a second line.</summary>
+    public static float CoinFontSize(int characters) => characters <= 4 ? CoinType : CoinType * 3.8f / characters;
+
+    private const float CoinType = 64f;
+
     private static void CoinCounter(UIRect root, Canvas canvas, PlayerController player, CameraRig camera, LevelData data)
     {
         var counter = root.AddChild("CoinCounter");
@@ -54,7 +59,7 @@ public static class Hud
         var label = counter.AddChild("Coin_txt");
         label.SetLayout(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(-IconInset * 2f - 10f, 0f), new Vector2(IconInset * 2f, 0f));
         var text = label.GameObject.AddComponent<UIText>();
-        text.FontSize = 64f;
+        text.FontSize = CoinType;
         text.Bold = true;
         text.Color = Color.White;
         text.Alignment = TextAlignment.Left;

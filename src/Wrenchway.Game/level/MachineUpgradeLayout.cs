@@ -17,7 +17,7 @@ public static class MachineUpgradeLayout
     public static readonly Vector3 PetrolMachineZone = new(0.4f, 0f, -2.8f);
     public static readonly Vector3 TankZone = new(0.2f, 0f, -2.4f);
     /// <summary>How high the zone's card floats: over its labels and the video badge.</summary>
-    public const float PopupHeight = 2.4f;
+    public const float PopupHeight = 4.2f;
 
     /// <summary>The hidden upgrade zone of <paramref name="machine"/>, at <paramref name="at"/> from its point.</summary>
     public static UpGradeMachine Zone(SupplyPoint machine, Up_Iteam kind, Vector3 at, LevelData data)
@@ -55,10 +55,10 @@ public static class MachineUpgradeLayout
         {
             Up_Iteam.Rim_Upgrade => ("MORE RIMS", "icon-rim"),
             Up_Iteam.Tyre_Upgrade => ("MORE TYRES", "icon-tyre"),
-            Up_Iteam.Barrel_Upgrade => ("FASTER BARRELS", "icon-barrel"),
+            Up_Iteam.Barrel_Upgrade => ("FAST BARRELS", "icon-barrel"),
             _ => ("BIGGER TANK", "icon-tank"),
         };
-        zone.zoominout = ZoomPopupLayout.Build(t, title, icon, PopupHeight, data, out zone.PopUpText, out zone.PopUpImage);
+        zone.zoominout = ZoomPopupLayout.Build(t, title, icon, PopupHeight, data, zone.lvl.GameObject, out zone.PopUpText, out zone.PopUpImage);
         // Levels 1 and 2 are bought with coins, level 3's step is a video.
         zone.PopupSprites = new[] { icon, icon, "icon-video" };
 

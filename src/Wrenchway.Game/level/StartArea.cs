@@ -11,6 +11,8 @@ public static class StartArea
 {
     /// <summary>The ground's middle (x, z) and size.</summary>
     public static readonly Vector2 GroundCentre = new(3f, 7.5f), GroundSize = new(66f, 95f);
+    /// <summary>The side of the fields around the map.</summary>
+    public const float FieldSize = 420f;
 
     public static void Build(Transform world, LevelData data)
     {
@@ -18,6 +20,11 @@ public static class StartArea
         var t = area.Transform;
         var ground = Shapes.Add(t, "Ground", ShapeKind.Box, new Vector3(GroundCentre.X, -0.25f, GroundCentre.Y), new Vector3(GroundSize.X, 0.5f, GroundSize.Y), data.Color("ground"));
         ground.AddComponent<BoxCollider>().Size = new Vector3(GroundSize.X, 0.5f, GroundSize.Y);
+        // Fields all round, a shade darker and a little lower, so that a wide view or a camera move
+        // over the map's edge looks out over land instead of the empty sky.
+        var field = Shapes.Add(t, "Fields", ShapeKind.Box, new Vector3(GroundCentre.X, -0.27f, GroundCentre.Y), new Vector3(FieldSize, 0.5f, FieldSize),
+            Color.Lerp(data.Color("ground"), Color.Black, 0.12f));
+        field.GetComponent<ShapeRenderer>().CastsShadow = false;
 
         // The road along the west side is laid by the road builder (Road.cs).
 

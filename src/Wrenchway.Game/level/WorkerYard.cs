@@ -99,7 +99,7 @@ public static class WorkerYard
             pad.txt = Label(t, "Price", new Vector3(0f, 0.35f, -1.15f), 0.5f, look.labelColor);
             pad.lvl = Label(t, "Upgrade", new Vector3(0f, 2.0f, 0f), 0.45f, look.labelColor);
             pad.Star_count_txt = Label(t, "Stars", new Vector3(0f, 1.6f, 0f), 0.4f, "#ffd166");
-            pad.zoominout = ZoomPopupLayout.Build(t, "BIGGER LOAD", RoleIcons[i], 3.0f, data, out pad.PopUpText, out _);
+            pad.zoominout = ZoomPopupLayout.Build(t, "BIGGER LOAD", RoleIcons[i], 4.4f, data, pad.lvl.GameObject, out pad.PopUpText, out _);
         }
     }
 

@@ -11,18 +11,20 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class ZoomPopupLayout
 {
-    public static readonly Vector2 CardSize = new(2.3f, 1.15f);
+    public static readonly Vector2 CardSize = new(3.0f, 2.2f);
 
     /// <summary>
     /// The zone's "zoominout" object, under <paramref name="zone"/>, its card <paramref name="height"/>
     /// above the ground; <paramref name="levelLine"/> is the text the zone keeps up to date and
-    /// <paramref name="icon"/> the image it may change.
+    /// <paramref name="icon"/> the image it may change. The zone's label <paramref name="covers"/>,
+    /// which the grown card would stand over, hides while the card shows.
     /// </summary>
     public static GameObject Build(Transform zone, string title, string iconSprite, float height, LevelData data,
-        out WorldText levelLine, out WorldImage icon)
+        GameObject covers, out WorldText levelLine, out WorldImage icon)
     {
         var go = Shapes.Empty(zone, "zoominout", Vector3.Zero);
         var zoom = go.AddComponent<ZoomInoutPopup>();
+        zoom.Covers = covers;
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         float reach = 2f * (zoom.Range + 0.3f);
@@ -39,17 +41,16 @@ public static class ZoomPopupLayout
         panel.Size = CardSize;
         panel.Color = new Color(0.09f, 0.1f, 0.16f, 0.88f);
 
-        // Laid out on the card's face: its right runs along the card's -X (it faces back along the view).
-        float left = CardSize.X * 0.5f - 0.5f;
-        icon = Shapes.Empty(card.Transform, "PopUpImage", new Vector3(left, 0f, 0.01f)).AddComponent<WorldImage>();
+        // Laid out on the card's face, top to bottom: the picture, the title, the level.
+        icon = Shapes.Empty(card.Transform, "PopUpImage", new Vector3(0f, 0.52f, 0.01f)).AddComponent<WorldImage>();
         icon.Sprite = iconSprite;
-        icon.Size = new Vector2(0.72f);
+        icon.Size = new Vector2(0.85f);
         icon.Color = Color.White;
 
         var gold = Color.FromHex(data.stars.starColor);
-        var head = SupplyKit.Label(card.Transform, "Title", new Vector3(-0.35f, 0.2f, 0.01f), title, 0.28f, Color.White);
+        var head = SupplyKit.Label(card.Transform, "Title", new Vector3(0f, -0.22f, 0.01f), title, 0.36f, Color.White);
         head.Facing = WorldFacing.Fixed;
-        levelLine = SupplyKit.Label(card.Transform, "Level", new Vector3(-0.35f, -0.22f, 0.01f), "", 0.3f, gold);
+        levelLine = SupplyKit.Label(card.Transform, "Level", new Vector3(0f, -0.72f, 0.01f), "", 0.4f, gold);
         levelLine.Facing = WorldFacing.Fixed;
         return go;
     }

@@ -66,7 +66,12 @@ public partial class PlayerController
         set
         {
             _coin = value;
-            if (Coin_txt != null) Coin_txt.Text = KFormator(value);
+            if (Coin_txt != null)
+            {
+                var text = KFormator(value);
+                Coin_txt.Text = text;
+                Coin_txt.FontSize = Hud.CoinFontSize(text.Length);
+            }
             var data = DataManager.Instance.data;
             data.Money = value;
             if (value >= _t_fual && !data.isstand && Station.IsMarked(0, SlotTable.Stand) && !Station.IsMarked(0, WatchedSlot))

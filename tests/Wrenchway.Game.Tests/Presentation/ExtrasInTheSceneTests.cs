@@ -13,7 +13,7 @@ public class ExtrasInTheSceneTests
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Fact]
-    public void A_machine_zone_card_grows_as_the_player_walks_up_faces_the_view_and_is_gone_after_walking_off()
+    public void A_machine_zone_card_grows_as_the_player_walks_up_faces_the_view_stands_in_for_the_zone_label_and_is_gone_after_walking_off()
     {
         using var f = MachineUpgradeTests.Level(3000);
         var zone = MachineUpgradeTests.Zone(Up_Iteam.Rim_Upgrade);
@@ -40,6 +40,7 @@ public class ExtrasInTheSceneTests
         f.Step(2);
         Assert.True(grew, "the card went straight from nothing to full");
         Assert.Equal(1f, card.LocalScale.X, 3);
+        Assert.False(zone.lvl.GameObject.ActiveSelf, "the zone's label shows through the card");
         var back = -Vector3.Transform(Vector3.UnitZ, f.Scene.Cameras.Main.ViewRotation);
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, card.Rotation), back) > 0.999f, "the card does not face the view");
 
@@ -47,6 +48,7 @@ public class ExtrasInTheSceneTests
         f.WalkTo(at + new Vector3(-7f, 0f, 0f));
         f.Step(3);
         Assert.Equal(0f, card.LocalScale.X);
+        Assert.True(zone.lvl.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -55,7 +57,7 @@ public class ExtrasInTheSceneTests
         var scene = new Scene();
         var zone = new GameObject("Zone", scene);
         var data = LevelData.Load();
-        var go = ZoomPopupLayout.Build(zone.Transform, "BIGGER LOAD", "icon-rim", 3f, data, out _, out _);
+        var go = ZoomPopupLayout.Build(zone.Transform, "BIGGER LOAD", "icon-rim", 3f, data, null, out _, out _);
         var card = go.GetComponent<ZoomInoutPopup>().PopUp.Transform;
         card.LocalScale = Vector3.One;
         // Hidden with the player still inside, so no leave is heard, then shown again from afar.
