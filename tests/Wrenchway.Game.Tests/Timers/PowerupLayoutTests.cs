@@ -23,6 +23,8 @@ public class PowerupLayoutTests
         foreach (var c in level.Scene.FindAll<Collider>(includeInactive: true))
         {
             if (c.GetComponent<AdRewardZone>() != null || c.GameObject.CompareTag(Tags.Player)) continue;
+            // An upgrade card's volume only measures how near the player is; a bag may lie inside it.
+            if (c.GetComponent<ZoomInoutPopup>() != null) continue;
             var box = c.WorldAabb;
             // The ground and the floors lie under everything.
             if (box.Max.Y < 0.1f) continue;
