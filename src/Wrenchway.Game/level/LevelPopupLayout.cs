@@ -37,8 +37,10 @@ public static class LevelPopupLayout
 
         var pictures = p.AddChild("Pictures");
         pictures.SetLayout(c, c, c, new Vector2(800, 280), new Vector2(0, 20));
-        popup.unlock1 = Picture(pictures, "unlock1", new Vector2(-180, 0));
-        popup.unlock2 = Picture(pictures, "unlock2", new Vector2(180, 0));
+        // The pictures sit on tiles of the buttons' colour: white, black and gold pictures all stand out on it.
+        var tile = colors.Color("button", new Color(0.16f, 0.62f, 0.56f));
+        popup.unlock1 = Picture(pictures, "unlock1", new Vector2(-180, 0), tile);
+        popup.unlock2 = Picture(pictures, "unlock2", new Vector2(180, 0), tile);
 
         popup.Unlock_txt = ScreensLayout.Text(p, "Unlock_txt", "", 54f, titleColor, c, new Vector2(840, 90), new Vector2(0, -175));
 
@@ -80,9 +82,9 @@ public static class LevelPopupLayout
         return screen;
     }
 
-    private static UIImage Picture(UIRect parent, string name, Vector2 at)
+    private static UIImage Picture(UIRect parent, string name, Vector2 at, Color tile)
     {
-        var frame = ScreensLayout.Image(parent, name + "Frame", ScreensLayout.Centre, new Vector2(280), at, new Color(0f, 0f, 0f, 0.12f));
+        var frame = ScreensLayout.Image(parent, name + "Frame", ScreensLayout.Centre, new Vector2(280), at, tile);
         frame.Sprite = "rounded";
         var picture = ScreensLayout.Image(frame.Rect, name, ScreensLayout.Centre, new Vector2(220), Vector2.Zero, Color.White);
         picture.PreserveAspect = true;

@@ -79,15 +79,17 @@ public static class TimersLayout
 
     private static void ReloadPopup(UIRect root, Enviroments_Update env, LevelTimersData look)
     {
-        var popup = ScreensLayout.Image(root, "ReloadingPopUp", ScreensLayout.Centre, new Vector2(620f, 330f), new Vector2(0f, 160f), Color.FromHex(look.popupColor));
+        // In the bottom band, behind the player: the ground ahead of it, where its next goal usually
+        // lies, stays in sight for the notice's seconds; narrow enough to keep clear of the STORE button.
+        var popup = ScreensLayout.Image(root, "ReloadingPopUp", ScreensLayout.Centre, new Vector2(480f, 300f), new Vector2(0f, -640f), Color.FromHex(look.popupColor));
         popup.Sprite = "rounded";
-        var icon = ScreensLayout.Image(popup.Rect, "AdBreakerIcon", new Vector2(0.5f, 1f), new Vector2(130f, 130f), new Vector2(0f, -95f), Color.White);
+        var icon = ScreensLayout.Image(popup.Rect, "AdBreakerIcon", new Vector2(0.5f, 1f), new Vector2(120f, 120f), new Vector2(0f, -85f), Color.White);
         icon.Sprite = look.adBreakerIcons.Count > 0 ? look.adBreakerIcons[0] : "icon-video";
         icon.PreserveAspect = true;
-        ScreensLayout.Text(popup.Rect, "Caption", "AD BREAK", 40f, Color.FromHex(look.captionColor), new Vector2(0.5f, 0f), new Vector2(560f, 56f), new Vector2(0f, 120f));
-        var text = ScreensLayout.Text(popup.Rect, "RelodingText", "Reloading", 64f, Color.White, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 56f));
+        ScreensLayout.Text(popup.Rect, "Caption", "AD BREAK", 40f, Color.FromHex(look.captionColor), new Vector2(0.5f, 0f), new Vector2(440f, 56f), new Vector2(0f, 110f));
+        var text = ScreensLayout.Text(popup.Rect, "RelodingText", "Reloading", 60f, Color.White, new Vector2(0.5f, 0f), new Vector2(440f, 80f), new Vector2(0f, 46f));
         text.Alignment = TextAlignment.Left;
-        text.Rect.AnchoredPosition = new Vector2(110f, 56f);
+        text.Rect.AnchoredPosition = new Vector2(90f, 46f);
         popup.GameObject.SetActive(false);
 
         env.ReloadingPopUp = popup.GameObject;

@@ -87,13 +87,26 @@ public class FramingTests
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(1080, 2340)]
-    public void The_top_row_of_the_overlay_never_overlaps(int width, int height)
+    public void The_top_row_of_the_overlay_and_the_bottom_band_never_overlap(int width, int height)
     {
         var level = new PlayerLevel();
         level.Scene.Input.ScreenSize = new Vector2(width, height);
         level.Step(2);
-        var names = new[] { "StarCounter", "CoinCounter", "AdBreaker", "Gear" };
-        var rects = names.Select(n => level.Scene.FindObject(n)?.GetComponent<UIRect>()).ToArray();
+        AssertApart(level, width, height, "StarCounter", "CoinCounter", "AdBreaker", "Gear");
+        // The ad-break notice shows in the bottom band, beside the STORE button.
+        AssertApart(level, width, height, "ReloadingPopUp", "StoreBtn/Button");
+    }
+
+    private static void AssertApart(PlayerLevel level, int width, int height, params string[] names)
+    {
+        var rects = new UIRect[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var path = names[i].Split('/');
+            var t = level.Scene.FindObject(path[0])?.Transform;
+            for (int k = 1; k < path.Length && t != null; k++) t = t.Find(path[k]);
+            rects[i] = t?.GameObject.GetComponent<UIRect>();
+        }
         for (int i = 0; i < rects.Length; i++)
         {
             Assert.True(rects[i] != null, names[i] + " is missing");
