@@ -81,9 +81,49 @@ public sealed class ServiceSet
     public IScreenshots Screenshots { get; set; } = new RecordingScreenshots();
     /// <summary>
     /// The persistent data folder (save file, preferences, logs). The program sets it; the default is
-    /// a fresh folder under the temporary folder, so that every headless scene starts from no save.
+    /// a fresh folder under the temporary folder, so that every headless scene starts from no save,
+    /// removed when the process ends.
     /// </summary>
-    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "wrenchway-" + Guid.NewGuid().ToString("N")[..12]);
+    public string DataFolder { get; set; } = ScratchFolders.New();
+}
+
+/// <summary>
+/// Fresh folders under the temporary folder for scenes given no data folder (tests, benchmarks). Each
+/// is removed when the process ends, so runs after runs do not pile up thousands of them.
+/// </summary>
+internal static class ScratchFolders
+{
+    private static readonly List<string> Made = new();
+    private static bool _hooked;
+
+    public static string New()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "wrenchway-" + Guid.NewGuid().ToString("N")[..12]);
+        lock (Made)
+        {
+            Made.Add(path);
+            if (!_hooked)
+            {
+                _hooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAll();
+            }
+        }
+        return path;
+    }
+
+    private static void RemoveAll()
+    {
+        lock (Made)
+        {
+            foreach (var path in Made)
+            {
+                try { if (Directory.Exists(path)) Directory.Delete(path, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+            Made.Clear();
+        }
+    }
 }
 
 public sealed class NullHaptics : IHaptics
