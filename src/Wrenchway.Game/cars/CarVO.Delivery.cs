@@ -62,6 +62,11 @@ public partial class CarVO
         }
         else if (other.CompareTag(Tags.Helper) || other.CompareTag(Tags.HelperPetrol))
         {
+            // Only the worker this ring serves stops the service by leaving. Any other (one sent on
+            // to fetch, one told to wait, another stand's, a back worker) walks out without touching
+            // a service in progress: its leaving used to stop the player's fuel half-way for good.
+            var worker = other.GetComponentInParent<AIHelper>();
+            if (worker == null || !is_ai_player || !ReferenceEquals(worker, C_helper)) return;
             SetBase(Idle);
             OnOffCollider();
             IsPickUpStart_ai(false);
@@ -259,6 +264,9 @@ public partial class CarVO
     }
 
     // ---- tyres ------------------------------------------------------------------------------
+
+    /// <summary>Tyres the car still needs: the wheels left of four while it wants tyres, else 0.</summary>
+    public int TyresWanted => myservicetype.Contains(ServiceType.Tyre) ? Math.Max(0, 4 - TyreIndex) : 0;
 
     /// <summary>Fits the player's top tyre on the next wheel.</summary>
     public void AddTYre() => FitTopTyre(PlayerController.Instance, true);
