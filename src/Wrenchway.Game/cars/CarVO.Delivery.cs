@@ -463,6 +463,18 @@ public partial class CarVO
         PlayerController.Instance.PlayerMovementStart();
     }
 
+    /// <summary>This car's repair close-up holds the view: it still wants its toolbox and its close-up camera is on.</summary>
+    public bool IsRepairInView =>
+        myservicetype.Contains(ServiceType.Toolbox) && (uint)carnum < (uint)camera_mini.Count && camera_mini[carnum] != null && camera_mini[carnum].ActiveSelf;
+
+    /// <summary>A repair close-up holds the view somewhere in <paramref name="scene"/>: the player camera stays off until it ends.</summary>
+    public static bool AnyRepairInView(Scene scene)
+    {
+        foreach (var car in scene.FindAll<CarVO>())
+            if (car.IsRepairInView) return true;
+        return false;
+    }
+
     /// <summary>
     /// The player camera's view on or off. Its object carries the main camera, which has to stay on to
     /// draw (and to cast the repair's pick ray), so its focus camera is switched, as the tutorial does.
