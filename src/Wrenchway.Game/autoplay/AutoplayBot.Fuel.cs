@@ -49,9 +49,15 @@ public sealed partial class AutoplayBot
             return null;
         }
 
-        // While fuel flows nothing but tyres can be taken, and no ring serves: wait for tyres at the rack.
-        if (p.IsFillPetrol && rack != null && (p.Pile.IsEmptyHanded ? AnyCarWants(ServiceType.Tyre) : p.My_servicetype == ServiceType.Tyre))
+        // While fuel flows nothing but tyres can be taken, and no ring serves: take the tyres a car it
+        // serves still needs at the rack, and no more.
+        if (p.IsFillPetrol && rack != null && (p.Pile.IsEmptyHanded || p.My_servicetype == ServiceType.Tyre)
+            && CarWantingTyres() is { } tyreCar && p.Tyres.Count < tyreCar.TyresWanted)
         { goal = "tyres while fuel flows"; return ZoneCentre(rack); }
+        // Its tyres ready while fuel still flows: no ring would serve it yet, and one it stood in when
+        // the fuel ends would not notice it. It waits at that car's money pile, out of the ring.
+        if (p.IsFillPetrol && p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre && CarWantingTyres() is { sp: { } follower })
+        { goal = "wait for the fuel"; return YardLayout.PileAt(Math.Clamp(follower.MyStand, 0, YardLayout.StandZ.Length - 1)); }
 
         if (!p.isFuel && p.Pile.IsEmptyHanded && pump != null && !pump.isBring && fuelCar != null && tank != null && tank.BeralIndex > 0)
         { goal = "take the nozzle"; return ZoneCentre(pump); }

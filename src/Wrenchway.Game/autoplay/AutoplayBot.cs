@@ -50,6 +50,7 @@ public sealed partial class AutoplayBot
         {
             _replanIn = ReplanPeriod;
             _target = Choose(player, out _goal);
+            FindPlacesToPass();
         }
 
         var position = player.Transform.Position;
@@ -59,7 +60,10 @@ public sealed partial class AutoplayBot
         float distance = to.Length();
         if (distance <= ArriveRadius) { input.DirectAxes = Vector2.Zero; _stuckFor = 0f; _lastPosition = position; return; }
 
-        var dir = new Vector2(to.X, to.Z) / distance;
+        var way = WayPoint(position, _target.Value) - position;
+        way.Y = 0f;
+        float wayLength = way.Length();
+        var dir = wayLength > 0.01f ? new Vector2(way.X, way.Z) / wayLength : new Vector2(to.X, to.Z) / distance;
         // Walking into something: step aside for a moment, then head for the target again.
         float moved = Vector3.Distance(position, _lastPosition);
         _lastPosition = position;
@@ -127,11 +131,12 @@ public sealed partial class AutoplayBot
         if (p.Tyres.Count > 0 && p.My_servicetype == ServiceType.Tyre)
         {
             // Carrying tyres: top up at the rack while it has some and the car needs more, else fit them.
-            if (car != null && (p.isfull || tyresReady == 0 || p.Tyres.Count >= 4 - car.TyreIndex || !Near(p, rack)))
+            if (car != null && (p.isfull || tyresReady == 0 || p.Tyres.Count >= car.TyresWanted || !Near(p, rack)))
             { goal = "fit tyres"; return ZoneCentre(car); }
-            if (rack != null && tyresReady > 0 && !p.isfull) { goal = "take tyres"; return ZoneCentre(rack); }
-            // Tyres left over while a fuel car waits: the nozzle needs empty hands.
-            if (car == null && CarWantingFuel() != null) { goal = "bin the tyres"; return NearestBin(p); }
+            if (car != null && rack != null && tyresReady > 0 && !p.isfull) { goal = "take tyres"; return ZoneCentre(rack); }
+            // Tyres left over while a fuel car that only the bot can serve waits: the nozzle needs empty
+            // hands. Otherwise they wait on its back for the next car that wants tyres.
+            if (car == null && CarWantingFuel() is { } fuelCar && !HasOwnWorker(fuelCar)) { goal = "bin the tyres"; return NearestBin(p); }
             if (car != null) { goal = "fit tyres"; return ZoneCentre(car); }
             // No car wants tyres now (a worker may be serving the stand): collect notes meanwhile.
             if (pile != null) { goal = "collect money"; return ZoneCentre(pile); }
@@ -172,7 +177,7 @@ public sealed partial class AutoplayBot
 
     private T Find<T>() where T : Component => _scene.FindActive<T>();
 
-    /// <summary>A parked car whose ring is shown and still wants tyres.</summary>
+    /// <summary>A parked car whose ring is shown and still wants tyres, and whose stand has no worker of its own to fit them.</summary>
     private CarVO CarWantingTyres()
     {
         CarVO best = null;
@@ -180,9 +185,18 @@ public sealed partial class AutoplayBot
         {
             if (c.isservicefinish || !c.myservicetype.Contains(ServiceType.Tyre)) continue;
             if (c.is_Gold_Car && !c.isCompletedVipBar) continue;
+            if (HasOwnWorker(c)) continue;
             if (best == null || c.TyreIndex > best.TyreIndex) best = c;
         }
         return best;
+    }
+
+    /// <summary>The car's stand has a front worker of its own, which fetches the car's tyres and fuel.</summary>
+    private bool HasOwnWorker(CarVO car)
+    {
+        foreach (var w in _scene.FindAll<AIHelper>())
+            if (ReferenceEquals(w.StandCar, car)) return true;
+        return false;
     }
 
     /// <summary>A shown zone whose whole remaining price the player holds, once the first money is all on the back.</summary>

@@ -62,6 +62,11 @@ public partial class CarVO
         }
         else if (other.CompareTag(Tags.Helper) || other.CompareTag(Tags.HelperPetrol))
         {
+            // Only the worker this ring serves stops the service by leaving. Any other (one sent on
+            // to fetch, one told to wait, another stand's, a back worker) walks out without touching
+            // a service in progress: its leaving used to stop the player's fuel half-way for good.
+            var worker = other.GetComponentInParent<AIHelper>();
+            if (worker == null || !is_ai_player || !ReferenceEquals(worker, C_helper)) return;
             SetBase(Idle);
             OnOffCollider();
             IsPickUpStart_ai(false);
@@ -260,6 +265,9 @@ public partial class CarVO
 
     // ---- tyres ------------------------------------------------------------------------------
 
+    /// <summary>Tyres the car still needs: the wheels left of four while it wants tyres, else 0.</summary>
+    public int TyresWanted => myservicetype.Contains(ServiceType.Tyre) ? Math.Max(0, 4 - TyreIndex) : 0;
+
     /// <summary>Fits the player's top tyre on the next wheel.</summary>
     public void AddTYre() => FitTopTyre(PlayerController.Instance, true);
 
@@ -453,6 +461,18 @@ public partial class CarVO
         RunStats.Add(RunCounter.Repairs);
         ServiceCompleted();
         PlayerController.Instance.PlayerMovementStart();
+    }
+
+    /// <summary>This car's repair close-up holds the view: it still wants its toolbox and its close-up camera is on.</summary>
+    public bool IsRepairInView =>
+        myservicetype.Contains(ServiceType.Toolbox) && (uint)carnum < (uint)camera_mini.Count && camera_mini[carnum] != null && camera_mini[carnum].ActiveSelf;
+
+    /// <summary>A repair close-up holds the view somewhere in <paramref name="scene"/>: the player camera stays off until it ends.</summary>
+    public static bool AnyRepairInView(Scene scene)
+    {
+        foreach (var car in scene.FindAll<CarVO>())
+            if (car.IsRepairInView) return true;
+        return false;
     }
 
     /// <summary>

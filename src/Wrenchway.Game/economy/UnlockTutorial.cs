@@ -43,6 +43,8 @@ public sealed class UnlockTutorial : UnlockZone
 
     protected override int SlotFor(ServiceType type) => -1;
 
+    protected override RunCounter PaidCounter => RunCounter.PaidIntoDecorations;
+
     protected override int StepCoins(int held) => 1;
 
     protected override string PurchaseName => "the decoration " + KeyName;

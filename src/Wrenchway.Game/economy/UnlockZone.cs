@@ -119,6 +119,9 @@ public abstract class UnlockZone : Component
         Started();
     }
 
+    /// <summary>The run counter the coins paid here add to: the station's zones, unless a kind says otherwise.</summary>
+    protected virtual RunCounter PaidCounter => RunCounter.PaidIntoZones;
+
     /// <summary>The coins one step takes from a player holding <paramref name="held"/>.</summary>
     protected virtual int StepCoins(int held) => held < FastDrainFrom ? 1 : 2;
 
@@ -146,7 +149,7 @@ public abstract class UnlockZone : Component
         int step = player.PayCoins(StepCoins(player.coin), Transform);
         Count -= step;
         _tempCoin += step;
-        RunStats.Add(RunCounter.PaidIntoZones, step);
+        RunStats.Add(PaidCounter, step);
         HapticON();
         Sound.Rising(SoundId.NotePaid);
         SetRing();

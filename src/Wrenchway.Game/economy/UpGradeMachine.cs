@@ -75,6 +75,8 @@ public sealed class UpGradeMachine : UnlockZone
 
     protected override int SlotFor(ServiceType type) => -1;
 
+    protected override RunCounter PaidCounter => RunCounter.PaidIntoMachineUpgrades;
+
     protected override void OnCreated()
     {
         base.OnCreated();

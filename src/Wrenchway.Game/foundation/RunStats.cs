@@ -8,6 +8,10 @@ public enum RunCounter
     CarsServed,
     CoinsPaidToPiles,
     CoinsCollected,
+    /// <summary>
+    /// Coins paid into the station's pay-to-unlock zones (its slots and the land lot) and into the
+    /// worker-upgrade pads: what the save summary's paid_into_zones counts.
+    /// </summary>
     PaidIntoZones,
     GoldServed,
     GoldTimedOut,
@@ -28,6 +32,10 @@ public enum RunCounter
     // The store and the daily reward.
     StoreItemsBought,
     DailyGifts,
+    // Coins paid into zones the save summary does not count: the machines' upgrade zones (their
+    // progress is kept in the preferences) and the standalone decoration zone.
+    PaidIntoMachineUpgrades,
+    PaidIntoDecorations,
 }
 
 /// <summary>
@@ -44,7 +52,8 @@ public static class RunStats
         "repairs",
         "bags_claimed", "gadgets_used", "bag_coins",
         "upgrades_bought", "machine_upgrades",
-        "store_items", "daily_gifts" };
+        "store_items", "daily_gifts",
+        "paid_into_machine_upgrades", "paid_into_decorations" };
     private static readonly long[] Counts = new long[Names.Length];
 
     public static void Add(RunCounter counter, long amount = 1) => Counts[(int)counter] += amount;

@@ -58,6 +58,8 @@ public class DropBarel : SupplyPoint
     public int ActiveSlots => BeralStack.Count;
     /// <summary>Every active slot is filled.</summary>
     public bool IsFull => BeralIndex >= ActiveSlots;
+    /// <summary>Active slots still empty.</summary>
+    public int Room => Math.Max(0, ActiveSlots - BeralIndex);
     /// <summary>The barrel now unloading fills the last slot (the count rises only when it lands).</summary>
     public bool WillBeFull => BeralIndex >= ActiveSlots - 1;
 

@@ -128,7 +128,11 @@ public class Dustbin : SupplyPoint
     private void Landed(ICarrier carrier, AIHelper worker, GameObject item)
     {
         _inFlight.Remove(item);
-        if (!carrier.Pile.Drop(item)) return;
+        var pile = carrier.Pile;
+        string kind = pile.Tyres.Contains(item) ? "tyre" : pile.Barel.Contains(item) ? "barrel" : "rim";
+        if (!pile.Drop(item)) return;
+        // Binning wastes supply: who does it, and when, is worth seeing in a development run.
+        Env.Log.Info($"Binned a {kind} from {(worker == null ? "the player" : worker.RoleName)} at {Env.Time.Time:F1} s");
         GameObject.Destroy(item);
         RunStats.Add(RunCounter.ItemsBinned);
         if (worker == null)

@@ -102,7 +102,8 @@ public class PetrolMachine : SupplyPoint
         if (BeralIndex <= 0 || !WorkerChannel.Refill()) return;
         AddBarelAI();
         var worker = C_helper;
-        if (worker == null || !worker.isBarelFull) return;
+        // The load is done when it is full or fills the room left in the tank.
+        if (worker == null || (!worker.isBarelFull && worker.BarrelsStillWanted > 0)) return;
         worker.StartHelp(worker.PetrolTenk_pos, null, 2.5f, 1f, false);
         IsPickUpStart_ai(false);
     }
@@ -158,8 +159,11 @@ public class PetrolMachine : SupplyPoint
             is_ai_player = true;
             C_helper = worker;
             worker.Wait();
-            if (worker.isBarelGet) IsPickUpStart_ai(true);
-            else worker.StartHelp(worker.Barrel_pos, null, 2.5f, 1f, false);
+            if (!worker.isBarelGet) worker.StartHelp(worker.Barrel_pos, null, 2.5f, 1f, false);
+            else if (worker.BarrelsStillWanted > 0) IsPickUpStart_ai(true);
+            // The tank has no room for more (the player filled it meanwhile): what it carries goes to the
+            // tank; with empty hands the back bin parks it until the tank has room.
+            else worker.StartHelp(worker.Barel.Count > 0 ? worker.PetrolTenk_pos : worker.dustbin_pos_back, null, 2.5f, 1f, false);
             RimShop.SnapOnto(worker.Transform, refPose);
         }
     }

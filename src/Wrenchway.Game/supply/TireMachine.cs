@@ -20,6 +20,10 @@ namespace Wrenchway.Game;
 /// <item>Starting to unload resets the fill outright; stopping resets it only while the rack has
 ///   room (<see cref="ResetValue"/>), so a bar filled against a full rack moves the next rim as soon
 ///   as a slot frees.</item>
+/// <item>The rim worker arriving at full racks waits here with its rims, as the player does, rather
+///   than throwing them away at the back bin: they are wanted as soon as a tyre is taken. (Sending it
+///   on every tick while the racks were full kept it standing here anyway, and threw its rims away the
+///   moment a slot freed.)</item>
 /// <item>A tyre lands in slot <see cref="TireStack_id"/> of the tyre rack; an index past the last
 ///   slot lands in the last slot, so a rack laid out with fewer slots than tyres never fails.</item>
 /// <item>The belt written each frame and put back on disable is the material of the model chosen in
@@ -166,11 +170,8 @@ public class TireMachine : SupplyPoint
     {
         var worker = C_helper;
         if (worker == null || !worker.isRim || worker.Rim.Count == 0) return;
-        if (TyresOnRack >= TyerShope.MaxTyres && RackFull)
-        {
-            worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
-            return;
-        }
+        // Both racks full: it waits here with its rims, as the player does, and unloads once a slot frees.
+        if (TyresOnRack >= TyerShope.MaxTyres && RackFull) return;
         if (!WorkerChannel.Advance()) return;
         AddRimAi();
         ResetValue_ai();
@@ -294,7 +295,6 @@ public class TireMachine : SupplyPoint
             is_ai_player = true;
             IsPickUpStart_ai(true);
             RimShop.SnapOnto(worker.Transform, refPose);
-            if (RackFull) worker.StartHelp(worker.dustbin_pos_back, null, 2.5f, 1f, false);
         }
     }
 

@@ -80,10 +80,12 @@ public class TyerShope : SupplyPoint
     public void UpdateUIAI() => WorkerFill(WorkerChannel);
     public void UpdateUIAI_Petrol() => WorkerFill(PetrolWorkerChannel);
 
-    /// <summary>A worker with a full load goes back to its car's stand.</summary>
+    /// <summary>A worker goes back to its car's stand once it is full or carries every tyre that car still needs.</summary>
     private void WorkerFill(FillChannel channel)
     {
-        if (!Fill(channel, channel.Visitor, false) || channel.Visitor is not AIHelper worker) return;
+        if (!channel.Refill() || channel.Visitor is not AIHelper worker) return;
+        HandOver(worker, false);
+        if (!worker.Pile.isfull && worker.TyresStillWanted > 0) return;
         worker.StartHelp(worker.c_stand, null, 2.5f, 1f, false);
         channel.Switch(false);
     }
@@ -138,11 +140,14 @@ public class TyerShope : SupplyPoint
             if (worker == null) return;
             channel.Visitor = worker;
             SwitchPickupVolume();
-            if (worker.isTyreGet)
+            if (worker.isTyreGet && worker.TyresStillWanted > 0)
             {
                 worker.Wait();
                 channel.Switch(true);
             }
+            // Its car needs no more tyres (served meanwhile, or gone): what it carries goes to the car's
+            // stand; with empty hands the front bin sends it on by what its car wants now.
+            else if (worker.isTyreGet && worker.Pile.Tyres.Count > 0) worker.StartHelp(worker.c_stand, null, 2.5f, 1f, false);
             else worker.StartHelp(worker.dustbin_pos_front, null, 2.5f, 1f, false);
         }
     }

@@ -277,6 +277,10 @@ public class TutorialManager : GenericS<TutorialManager>
 
     private void SetPlayerCamera(bool shown)
     {
+        // A focus move that ends during a repair leaves the close-up in charge: the player camera
+        // taking the view back would hide the engine bay and leave the player frozen in a repair no
+        // one can play. The repair's end brings the player camera back.
+        if (shown && CarVO.AnyRepairInView(Scene)) return;
         var view = PlayerCamera != null ? PlayerCamera.GetComponent<FocusCamera>() : null;
         if (view != null) view.Enabled = shown;
     }

@@ -232,6 +232,32 @@ public class AIHelper : Component, ICarrier
         return d.X * d.X + d.Z * d.Z > 0.36f;
     }
 
+    /// <summary>The car parked at a front worker's stand (the first stand's for the tyre worker, the second's for the fuel worker), or none.</summary>
+    public CarVO StandCar =>
+        isforntSupportTire ? CarHandler.Instance.FirstStandCar : isforntSupportPetrol ? CarHandler.Instance.SecondStandCar : null;
+
+    /// <summary>Tyres the car at the worker's stand still needs beyond those the worker carries; 0 when it wants none.</summary>
+    public int TyresStillWanted => StandCar is { } car ? Math.Max(0, car.TyresWanted - Pile.Tyres.Count) : 0;
+
+    /// <summary>
+    /// Barrels the tank of the worker's stand has room for beyond those the worker carries; with no
+    /// tank, as many more as it can carry.
+    /// </summary>
+    public int BarrelsStillWanted
+    {
+        get
+        {
+            var tank = Station.Instance.Sub(id).fuelShope?.dropBarel;
+            int room = tank != null ? tank.Room : Pile.BarelCapacity;
+            return Math.Max(0, room - Pile.Barel.Count);
+        }
+    }
+
+    /// <summary>The role in words, for development lines.</summary>
+    public string RoleName =>
+        isbackSupportRim ? "the rim worker" : isforntSupportTire ? "the front tyre worker"
+        : isbackSupportBarel ? "the barrel worker" : isforntSupportPetrol ? "the front fuel worker" : "a worker";
+
     /// <summary>The rim and barrel workers keep to the back: rings and the front places leave them alone.</summary>
     public bool IsBackWorker => isbackSupportRim || isbackSupportBarel;
 

@@ -140,4 +140,28 @@ public class AutoplayTests
         Assert.True(RunStats.Get(RunCounter.BarrelsUnloaded) >= 2);
         Assert.InRange(tank.BeralIndex, 0, tank.ActiveSlots);
     }
+
+    [Fact]
+    public void With_the_workers_hired_the_bot_serves_cars_and_throws_almost_nothing_away()
+    {
+        var data = LevelData.Load();
+        Workers.WorkerLevel.BoughtUpToTheThirdStand(data);
+        // A pile of 8: taking what it can carry rather than what a car needs would leave spares.
+        data.save.Capacity_upgrad = 2;
+        var services = new ServiceSet();
+        services.Preferences.SetString(DailyRewardController.LAST_REWARD_TIME, DateTime.UtcNow.ToString("O"));
+        var scene = GameSetup.CreateScene(services, data, 0);
+        var bot = new AutoplayBot(scene);
+        long served = RunStats.Get(RunCounter.CarsServed), binned = RunStats.Get(RunCounter.ItemsBinned);
+        for (int i = 0; i < 60 * 60 * 15; i++)
+        {
+            bot.Drive();
+            scene.Step(GameSetup.FixedFrameTime);
+        }
+        binned = RunStats.Get(RunCounter.ItemsBinned) - binned;
+        served = RunStats.Get(RunCounter.CarsServed) - served;
+        // Before the bot and the workers took only what a car could use: 141 items in these 15 minutes.
+        Assert.True(binned <= 4, $"{binned} items thrown away in 15 minutes ({served} cars served)");
+        Assert.True(served >= 20, "cars served: " + served);
+    }
 }

@@ -44,6 +44,27 @@ public class RepairTests
         Assert.True(bench.Vo.NewCar.ActiveSelf);
     }
 
+    [Fact]
+    public void A_camera_move_that_ends_during_the_repair_leaves_the_close_up_in_charge_and_the_repair_playable()
+    {
+        var bench = new RepairBench(0).Start(Fan);
+        var cameras = bench.Scene.Cameras;
+        var closeUp = cameras.Driving;
+        // The camera over the fourth area, far from the player: it shows for 1 s, then hands back.
+        TutorialManager.Instance.FocusOn(FocusView.Area4, 1f);
+        bench.Level.Step(2);
+        Assert.NotSame(closeUp, cameras.Driving);
+        // Back, and the view eased in again.
+        bench.Level.Step(60 * 2);
+        Assert.Same(closeUp, cameras.Driving);
+        Assert.False(cameras.IsBlending);
+
+        RepairBench.PlayByPointer(bench.Scene, bench.Vo);
+        bench.Level.StepUntil(() => !bench.Vo.myservicetype.Contains(ServiceType.Toolbox), 4 * CarLevel.Second, "the repair ending");
+        Assert.Same(TutorialManager.Instance.PlayerCamera.GetComponent<FocusCamera>(), cameras.Driving);
+        Assert.False(bench.Player.isPlayerMovementStop);
+    }
+
     /// <summary>A release just inside the part's drop radius places it; just outside, the part goes back to its resting point.</summary>
     [Theory]
     [InlineData(Fan, false, 0.15f, true)]

@@ -190,6 +190,33 @@ public class FuelChainTests
     }
 
     [Theory]
+    [InlineData(Tags.Helper, "tyre")]          // the stand's own worker, told to wait in the ring
+    [InlineData(Tags.HelperPetrol, "fuel")]    // another stand's worker crossing
+    [InlineData(Tags.Helper, "rim")]           // a back worker crossing
+    public void A_worker_walking_out_of_the_ring_leaves_the_players_fuel_flowing(string tag, string role)
+    {
+        using var level = FuelLevel.Create();
+        var p = level.Player;
+        level.StockTank(2);
+        var car = level.WaitForCar(ServiceType.Petroll);
+        car.myservicetype.Remove(ServiceType.Tyre);
+        level.WalkTo(FuelLevel.PumpSpot);
+        level.StepUntil(() => p.isFuel, 60 * 30, "the nozzle");
+        level.WalkTo(FuelLevel.ZoneOf(car));
+        level.StepUntil(() => p.IsFillPetrol, 120, "fuel flowing");
+
+        var worker = Worker(level, tag, role, FuelLevel.Clear);
+        level.Step(2);
+        worker.Transform.Position = FuelLevel.ZoneOf(car) + new Vector3(0.6f, 0f, 0.6f);
+        level.Step(10);
+        worker.Transform.Position = FuelLevel.Clear;
+        level.Step(10);
+        Assert.True(car.isPickUp, "the fuel still flows");
+        level.StepUntil(() => !car.myservicetype.Contains(ServiceType.Petroll), 101 * 25, "the car filled");
+        Assert.False(p.IsFillPetrol);
+    }
+
+    [Theory]
     [InlineData(Tags.Helper, "tyres", "tyre_pos")]
     [InlineData(Tags.Helper, "fuel", "again")]
     [InlineData(Tags.Helper, "toolbox", "old stand")]
@@ -312,6 +339,29 @@ public class FuelChainTests
         Assert.Equal(2, level.Record.Berral_Upgrade);
         int next = level.StepUntil(() => machine.BeralIndex == 3, 600, "the next barrel");
         Assert.InRange(next, 4 * 60 - 3, 4 * 60 + 2);
+    }
+
+    [Theory]
+    [InlineData(0, 4, 3, "PetrolTenk_pos")]   // the tank's three slots
+    [InlineData(2, 4, 1, "PetrolTenk_pos")]   // the one slot left
+    [InlineData(0, 2, 2, "PetrolTenk_pos")]   // as many as it can carry
+    [InlineData(3, 4, 0, "dustbin_pos_back")] // a full tank: the back bin parks it until there is room
+    public void The_barrel_worker_loads_only_what_the_tank_has_room_for(int inTank, int capacity, int loaded, string sentTo)
+    {
+        using var level = FuelLevel.Create();
+        level.StockTank(inTank);
+        level.StockMachine(4);
+        var worker = Worker(level, Tags.HelperPetrol, "barrel", FuelLevel.Clear);
+        worker.BarelCapacity = capacity;
+        worker.PetrolTenk_pos = level.Station0.PetrolTenk_pos;
+        worker.dustbin_pos_back = level.Station0.dustbin_pos_back;
+        level.Step(2);
+        worker.Transform.Position = FuelLevel.MachineSpot;
+        level.StepUntil(() => worker.SentTo.Count > 0, 60 * 30, "the worker sent on");
+        level.Step(60);
+        Assert.Equal(sentTo, Assert.Single(worker.SentTo).GameObject.Name);
+        Assert.Equal(loaded, worker.Barel.Count);
+        Assert.False(level.PetrolMachine().isPickUp_ai);
     }
 
     [Fact]
@@ -502,12 +552,13 @@ public class FuelChainTests
     public void The_barrel_worker_unloads_then_goes_for_more_waits_for_room_or_takes_the_rest_to_the_bin(int carried, int alreadyIn, string expected)
     {
         using var level = FuelLevel.Create();
-        level.StockTank(alreadyIn);
         level.StockMachine(3);
         var worker = Worker(level, Tags.HelperPetrol, "barrel", FuelLevel.MachineSpot);
         level.StepUntil(() => worker.Barel.Count == Math.Min(carried, 2), 60 * 60, "barrels loaded");
         level.Step(2);
         if (carried == 1) { worker.Transform.Position = FuelLevel.Clear; level.Step(2); }
+        // The tank fills meanwhile (the player brings barrels too): the worker loaded for the room it had.
+        level.StockTank(alreadyIn);
         worker.SentTo.Clear();
         worker.Transform.Position = FuelLevel.TankSpot;
         var tank = level.Tank();

@@ -119,10 +119,9 @@ public class TyreMachineTests
         Assert.Equal(capacity + "/" + machine.Capacity, machine.RimText.Text);
     }
 
-    [Fact]
-    public void With_both_racks_full_a_player_bringing_rims_waits_with_the_bar_still_and_nothing_allocated()
+    /// <summary>20 tyres on the tyre rack and the machine's rim rack full, as the player would leave them.</summary>
+    private static TireMachine FillBothRacks(ServiceLevel level)
     {
-        using var level = new ServiceLevel();
         var machine = level.Machine;
         level.StockRack(TyerShope.MaxTyres);
         while (machine.RimIndex < machine.Capacity)
@@ -130,6 +129,14 @@ public class TyreMachineTests
             level.RimShop.AddRIm();
             machine.AddRim();
         }
+        return machine;
+    }
+
+    [Fact]
+    public void With_both_racks_full_a_player_bringing_rims_waits_with_the_bar_still_and_nothing_allocated()
+    {
+        using var level = new ServiceLevel();
+        var machine = FillBothRacks(level);
         level.RimShop.AddRIm();
         level.WalkTo(ServiceLevel.MachineSpot);
         Assert.True(machine.isPickUp);
@@ -142,6 +149,28 @@ public class TyreMachineTests
         Assert.Equal(0f, machine.FillImage.FillAmount);
         Assert.Single(level.Player.Rim);
         Assert.Equal(machine.Capacity, machine.Rims.Count);
+    }
+
+    [Fact]
+    public void With_both_racks_full_the_rim_worker_waits_with_its_rims_and_unloads_as_tyres_are_taken()
+    {
+        using var level = new ServiceLevel();
+        var machine = FillBothRacks(level);
+        var worker = StandInWorker.Create(level.Scene, Tags.Helper, ServiceLevel.Clear);
+        worker.isbackSupportRim = true;
+        for (int i = 0; i < 2; i++) worker.AddRim(level.RimShop);
+        level.Step(2);
+        worker.Transform.Position = ServiceLevel.MachineSpot;
+        level.Step(60 * 10);
+        Assert.Empty(worker.SentTo);
+        Assert.Equal(2, worker.Rim.Count);
+
+        // Two tyres taken: two rims go in on the belt and free two slots.
+        level.Rack.AddTYre();
+        level.Rack.AddTYre();
+        level.StepUntil(() => worker.SentTo.Count > 0, 60 * 30, "the worker sent on");
+        Assert.Equal(new[] { worker.Rim_pos }, worker.SentTo);
+        Assert.Empty(worker.Rim);
     }
 
     [Fact]

@@ -48,5 +48,8 @@ public sealed class WorkerSoakTests
         Assert.True(RunStats.Get(RunCounter.CarsServed) - served0 >= 15);
         Assert.True(rackFedFrames > Frames / 2, "the rack was empty most of the time");
         Assert.True(longestDry < 90 * 60, "the tank stood empty for " + longestDry / 60 + " s");
+        // Workers fetch what their cars and machines can use: throwing supply away is the exception.
+        long binned = RunStats.Get(RunCounter.ItemsBinned);
+        Assert.True(binned <= Minutes / 4, $"the workers threw {binned} items into the bins");
     }
 }
