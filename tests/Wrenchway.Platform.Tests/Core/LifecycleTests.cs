@@ -163,8 +163,7 @@ internal sealed class Holder : Component
     public Material Paint = new(Color.Red);
     public Data Info = new();
 
-    [Copied]
-    public sealed class Data { public Transform? Where; }
+    public sealed class Data : ICopied { public Transform? Where; }
 }
 
 public class InstantiateTests
