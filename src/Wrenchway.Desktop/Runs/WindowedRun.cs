@@ -137,6 +137,7 @@ public static class WindowedRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // Multisampling is a wish, not a condition: without it the window opens plain.
         Raylib.InitWindow(width, height, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Set();
