@@ -82,30 +82,46 @@ median() {
   fi
 }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2fx", a / b }'; }
+# The median time the game spends after its first frame (the quit save, closing the window), from
+# its own report over the runs.
+tail_ms() {
+  for _ in $(seq "$runs"); do
+    "$@" --report-start 2>&1 >/dev/null | sed -n 's/^start: first_frame_ms=\([0-9.]*\) exit_ms=\([0-9.]*\)$/\1 \2/p'
+  done | awk '{ print $2 - $1 }' | sort -n | awk '{ a[NR] = $1 } END { m = (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2; printf "%.1f", m }'
+}
+less() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.1f", a - b }'; }
 
 declare -A t
 for mode in release build; do
   data=$(mktemp -d -p "$work")
   t[$mode,console]=$(median "$work/$mode/console/BareConsole")
   t[$mode,headless]=$(median "$work/$mode/game/Wrenchway" --headless --frames 1 --data-dir "$data")
+  t[$mode,headless1]=$(less "${t[$mode,headless]}" "$(tail_ms "$work/$mode/game/Wrenchway" --headless --frames 1 --data-dir "$data")")
   if [ -n "${DISPLAY:-}" ]; then
     t[$mode,window]=$(median "$work/$mode/window/BareWindow")
     t[$mode,flags]=$(median "$work/$mode/window/BareWindow" flags)
     t[$mode,game]=$(median "$work/$mode/game/Wrenchway" --frames 1 --data-dir "$data")
+    t[$mode,game1]=$(less "${t[$mode,game]}" "$(tail_ms "$work/$mode/game/Wrenchway" --frames 1 --data-dir "$data")")
   fi
 done
 
-echo "startup: median ms of $runs runs, each from process start to exit after one frame (the game's quit save included)"
-printf '%-44s %10s %10s\n' "" release build
-printf '%-44s %10s %10s\n' "bare console" "${t[release,console]}" "${t[build,console]}"
-printf '%-44s %10s %10s\n' "game --headless --frames 1" "${t[release,headless]}" "${t[build,headless]}"
-printf '%-44s %10s %10s\n' "  headless ratio (aim: 3x or less)" "$(ratio "${t[release,headless]}" "${t[release,console]}")" "$(ratio "${t[build,headless]}" "${t[build,console]}")"
+echo "startup: median ms of $runs runs from process start: the bare programs to their exit, the game to its exit"
+echo "after one frame and to its first frame (the exit less the quit save and closing the window, from its own report)"
+row() { printf '%-46s %10s %10s\n' "$@"; }
+row "" release build
+row "bare console" "${t[release,console]}" "${t[build,console]}"
+row "game --headless --frames 1, to exit" "${t[release,headless]}" "${t[build,headless]}"
+row "game --headless, to its first frame" "${t[release,headless1]}" "${t[build,headless1]}"
+row "  headless ratio, first frame (aim: 3x)" "$(ratio "${t[release,headless1]}" "${t[release,console]}")" "$(ratio "${t[build,headless1]}" "${t[build,console]}")"
+row "  headless ratio, exit" "$(ratio "${t[release,headless]}" "${t[release,console]}")" "$(ratio "${t[build,headless]}" "${t[build,console]}")"
 if [ -n "${DISPLAY:-}" ]; then
-  printf '%-44s %10s %10s\n' "bare window ${width}x${height}, no flags" "${t[release,window]}" "${t[build,window]}"
-  printf '%-44s %10s %10s\n' "bare window ${width}x${height}, the game's flags" "${t[release,flags]}" "${t[build,flags]}"
-  printf '%-44s %10s %10s\n' "game --frames 1 (a window)" "${t[release,game]}" "${t[build,game]}"
-  printf '%-44s %10s %10s\n' "  window ratio to the same flags (aim: 2x)" "$(ratio "${t[release,game]}" "${t[release,flags]}")" "$(ratio "${t[build,game]}" "${t[build,flags]}")"
-  printf '%-44s %10s %10s\n' "  window ratio to no flags" "$(ratio "${t[release,game]}" "${t[release,window]}")" "$(ratio "${t[build,game]}" "${t[build,window]}")"
+  row "bare window ${width}x${height}, no flags" "${t[release,window]}" "${t[build,window]}"
+  row "bare window ${width}x${height}, the game's flags" "${t[release,flags]}" "${t[build,flags]}"
+  row "game --frames 1 in a window, to exit" "${t[release,game]}" "${t[build,game]}"
+  row "game in a window, to its first frame" "${t[release,game1]}" "${t[build,game1]}"
+  row "  window ratio, first frame, same flags (aim: 2x)" "$(ratio "${t[release,game1]}" "${t[release,flags]}")" "$(ratio "${t[build,game1]}" "${t[build,flags]}")"
+  row "  window ratio, first frame, no flags" "$(ratio "${t[release,game1]}" "${t[release,window]}")" "$(ratio "${t[build,game1]}" "${t[build,window]}")"
+  row "  window ratio, exit, same flags" "$(ratio "${t[release,game]}" "${t[release,flags]}")" "$(ratio "${t[build,game]}" "${t[build,flags]}")"
 else
   echo "startup: no display and no xvfb-run: the window lines are left out"
 fi

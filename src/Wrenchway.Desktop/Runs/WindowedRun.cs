@@ -120,6 +120,7 @@ public static class WindowedRun
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
             screenshots.WritePending(errors);
             Raylib.EndDrawing();
+            StartClock.FrameDone();
             if (last) break;
         }
 
