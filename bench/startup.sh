@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Start-up time: from process start to the end of a run of one frame, for the game and for two bare
-# programs built in a scratch folder: a `dotnet new console` program and a Raylib-cs window of the
-# game's size that draws one frame and exits (once with the game's window flags, once with none).
+# Start-up time: from process start to the first frame, for the game and for two bare programs built
+# in a scratch folder: a `dotnet new console` program and a Raylib-cs window of the game's size that
+# draws one frame and exits (once with the game's window flags, once with none). The bare programs
+# are timed to their exit; the game to its exit after one frame, and to its first frame (that, less
+# the quit save and closing the window, which it reports itself with --report-start).
 # Every program is built two ways and compared with its like:
 #   release  both published for this platform as the game's release is (native, ahead of time)
 #   build    both `dotnet build -c Release`, run through their launcher (the JIT compiles at start)
