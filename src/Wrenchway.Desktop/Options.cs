@@ -20,6 +20,8 @@ public sealed class Options
     public bool Autoplay { get; private set; }
     /// <summary>No sound and no music this run, whatever the preferences say.</summary>
     public bool Mute { get; private set; }
+    /// <summary>At the end, one line on standard error saying when the first frame was done.</summary>
+    public bool ReportStart { get; private set; }
     /// <summary>Headless: write what the run would have played, mixed, to this WAV file.</summary>
     public string? AudioOut { get; private set; }
     public string? DataDir { get; private set; }
@@ -58,6 +60,7 @@ public sealed class Options
         "  --dev             turn development aids on\n" +
         "  --autoplay        let the game play itself\n" +
         "  --mute            no sound and no music this run\n" +
+        "  --report-start    at the end, print when the first frame was done (ms from the program's entry)\n" +
         "  --audio-out FILE  with --headless: write the run's sound, mixed, to FILE (WAV)\n" +
         "  --ads ANSWER      what advertisements answer headless: earned (default), declined, unavailable\n" +
         "  --dump-save [FILE] print the save record (of FILE, else of the data folder) as JSON and exit\n" +
@@ -118,6 +121,7 @@ public sealed class Options
                 case "--dev": if (!Flag(name, inline, out error)) return false; options.Dev = true; break;
                 case "--autoplay": if (!Flag(name, inline, out error)) return false; options.Autoplay = true; break;
                 case "--mute": if (!Flag(name, inline, out error)) return false; options.Mute = true; break;
+                case "--report-start": if (!Flag(name, inline, out error)) return false; options.ReportStart = true; break;
                 case "--audio-out":
                     if (!Value(args, ref i, name, inline, "a file name", out var wav, out error)) return false;
                     options.AudioOut = wav;

@@ -16,7 +16,11 @@ public static class Program
     /// <summary>The development log in the data folder (with --dev).</summary>
     public const string DevLogFile = "dev.log";
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartClock.Begin();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -25,6 +29,14 @@ public static class Program
             errors.WriteLine(error);
             return 2;
         }
+        StartClock.NewRun();
+        int code = RunParsed(options, output, errors);
+        if (options.ReportStart && StartClock.Line() is { } line) errors.WriteLine(line);
+        return code;
+    }
+
+    private static int RunParsed(Options options, TextWriter output, TextWriter errors)
+    {
         if (options.Help)
         {
             output.Write(Options.Usage);

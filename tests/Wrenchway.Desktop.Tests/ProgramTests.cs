@@ -29,6 +29,18 @@ public class ProgramTests
         Assert.True(Directory.Exists(data));
     }
 
+    [Fact]
+    public void ReportStartSaysWhenTheFirstFrameWasDoneAndWhenTheRunEnded()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(0, Program.Run(new[] { "--headless", "--report-start", "--frames", "60", "--data-dir", TempFolder.Create() }, new StringWriter(), errors));
+        var line = Regex.Match(errors.ToString(), @"^start: first_frame_ms=(\d+\.\d\d) exit_ms=(\d+\.\d\d)\r?\n$");
+        Assert.True(line.Success, errors.ToString());
+        double first = double.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        double exit = double.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(first, 0, exit);
+    }
+
     private static readonly Regex RunLine = new(@"^run: frames=(\d+) cars_served=(\d+) coins_paid_to_piles=(\d+) coins_collected=(\d+) paid_into_zones=(\d+)( [a-z_]+=\d+)*$");
     private static readonly Regex SaveLine = new(@"^save: coins=(\d+) paid_into_zones=(\d+) earned=(\d+)$");
 

@@ -46,6 +46,16 @@ public static class SoundBank
         return _samples[(int)sound];
     }
 
+    /// <summary>
+    /// Makes every sound and the music now (they are kept), so that a start can make them on another
+    /// thread while the window opens. Call it from one thread at a time.
+    /// </summary>
+    public static void Prepare()
+    {
+        Samples(default);
+        Music();
+    }
+
     /// <summary>Seconds the sound lasts at pitch 1.</summary>
     public static float Seconds(SoundId sound) => Samples(sound).Length / (float)Synth.Rate;
 

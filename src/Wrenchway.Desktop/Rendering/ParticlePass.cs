@@ -18,12 +18,12 @@ public sealed class ParticlePass : IDrawPass, IDisposable
     public ParticlePass()
     {
         // Solid to half the radius, then fading out: reads as a dot when small and as a puff when big.
+        // Its smaller sizes are made here rather than by the GL driver, which on a software renderer
+        // spends longer on that first request than on opening the window.
         var image = Raylib.GenImageGradientRadial(64, 64, 0.5f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
+        Raylib.ImageMipmaps(ref image);
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        var dot = _dot;
-        Raylib.GenTextureMipmaps(ref dot);
-        _dot = dot;
         Raylib.SetTextureFilter(_dot, TextureFilter.Trilinear);
     }
 

@@ -22,6 +22,7 @@ public static class HeadlessRun
             bot?.Drive();
             scene.Step(GameSetup.FixedFrameTime);
             (services.Audio as SoundBoard)?.Advance(GameSetup.FixedFrameTime);
+            StartClock.FrameDone();
         }
         scene.Quit();
         services.Preferences.Save();

@@ -34,6 +34,7 @@ public static class RenderBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, WindowedRun.Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady()) return default;
         // Uncapped: no frame-rate target, no waiting for the display.
         Raylib.SetTargetFPS(0);

@@ -32,8 +32,9 @@ public static class WindowedRun
 
     public static int Run(Options options, string dataFolder, ILog log, TextWriter errors)
     {
-        // The level data is read while the window opens, which takes the display a while.
+        // The level data is read and the sounds are made while the window opens, which takes the display a while.
         var level = Task.Run(LevelData.Load);
+        var sounds = options.Mute ? Task.CompletedTask : Task.Run(SoundBank.Prepare);
         var problem = DisplayProbe.Problem();
         if (problem != null)
         {
@@ -55,6 +56,7 @@ public static class WindowedRun
         var screenshots = new FrameScreenshots();
         services.Screenshots = screenshots;
         RunStats.Reset();
+        sounds.GetAwaiter().GetResult();
         var device = options.Mute ? null : DeviceOutput.Open(log);
         var audio = DesktopServices.AttachAudio(services, device ?? (ISoundOutput)new SilentOutput(), options.Mute, options.Seed ?? 0);
         var scene = GameSetup.CreateScene(services, level.GetAwaiter().GetResult(), options.Seed ?? Environment.TickCount, options.Dev);
@@ -118,6 +120,7 @@ public static class WindowedRun
             if (last && options.Screenshot != null) shot = Screenshot.Capture();
             screenshots.WritePending(errors);
             Raylib.EndDrawing();
+            StartClock.FrameDone();
             if (last) break;
         }
 
@@ -137,6 +140,7 @@ public static class WindowedRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // Multisampling is a wish, not a condition: without it the window opens plain.
         Raylib.InitWindow(width, height, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Set();

@@ -8,8 +8,7 @@ namespace Wrenchway.Game;
 /// travelling in <see cref="aDirection"/> onto <see cref="a"/>. A rule whose two ends are the same
 /// connection never switches.
 /// </summary>
-[Copied]
-public sealed class Bridge
+public sealed class Bridge : ICopied
 {
     public bool active = true;
     public int a, b;

@@ -6,8 +6,7 @@ namespace Wrenchway.Game;
 /// What one station holds: its unlock zones by slot, the services it offers, its supply points and
 /// hired workers as they are bought, and the points its workers and cars use.
 /// </summary>
-[Copied]
-public sealed class SubStand
+public sealed class SubStand : ICopied
 {
     /// <summary>Index of the station's first stand in the junction's lane table; its other stands follow.</summary>
     public int StandCount;

@@ -76,8 +76,7 @@ public static class CarrierNames
 /// nothing at all: no flag, no kind recorded, no haptic.
 /// A copied carrier gets a pile of its own (lists copied, owner remapped to the copy).
 /// </summary>
-[Copied]
-public sealed class CarriedPile
+public sealed class CarriedPile : ICopied
 {
     /// <summary>Jump of an item landing on the pile: power, count, seconds.</summary>
     private const float JumpPower = 1.3f, JumpTime = 0.2f;

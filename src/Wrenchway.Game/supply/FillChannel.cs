@@ -16,8 +16,7 @@ namespace Wrenchway.Game;
 /// one item to or takes one from the channel's <see cref="Visitor"/> each time <see cref="Refill"/>
 /// answers true. Copied with the object that holds it (a car from its template).
 /// </summary>
-[Copied]
-public sealed class FillChannel
+public sealed class FillChannel : ICopied
 {
     public bool On;
     public WorldImage Bar;

@@ -3,8 +3,7 @@ using Wrenchway.Platform;
 namespace Wrenchway.Game;
 
 /// <summary>What the level popup shows for one map area: the level number, two pictures (sprite names), the reward and the caption.</summary>
-[Copied]
-public sealed class UnlockSprite
+public sealed class UnlockSprite : ICopied
 {
     /// <summary>The level number shown.</summary>
     public int Levelnumber;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Wrenchway.Platform;
 
@@ -33,7 +34,10 @@ namespace Wrenchway.Platform;
 ///   when cancelled by name. A period shorter than a frame catches up: several calls in one frame.</item>
 /// <item>Trigger reports go to every component of an active object, enabled or not.</item>
 /// </list>
+/// Every component type keeps its members whole in a trimmed build: copying an object walks its
+/// components' fields, and the scene looks up which steps a type overrides.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,12 +1,16 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
 namespace Wrenchway.Platform;
 
-/// <summary>Marks a plain data class whose instances are copied (not shared) when their owner is instantiated.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class CopiedAttribute : Attribute { }
+/// <summary>
+/// A plain data class whose instances are copied (not shared) when their owner is instantiated, field
+/// by field like a component. Its members are kept whole in a trimmed build, since the copy walks them.
+/// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
+public interface ICopied { }
 
 /// <summary>A value a component holds that each copy of the object needs its own instance of (a material).</summary>
 public interface ICopiedWithObject
@@ -17,7 +21,7 @@ public interface ICopiedWithObject
 /// <summary>
 /// Copies an object hierarchy. Component fields are copied member by member; references to objects,
 /// transforms and components inside the copied hierarchy are pointed at their copies; lists and arrays
-/// are copied (their elements remapped the same way); <see cref="CopiedAttribute"/> classes and
+/// are copied (their elements remapped the same way); <see cref="ICopied"/> classes and
 /// <see cref="ICopiedWithObject"/> values are copied; everything else is shared.
 /// </summary>
 internal static class ObjectCloner
@@ -27,6 +31,10 @@ internal static class ObjectCloner
             .CreateDelegate(typeof(Func<object, object>));
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    /// <summary>A list's own copy of itself (a new list of the same type with the same items), for any item type.</summary>
+    private static readonly MethodInfo ListRange = typeof(List<>).GetMethod(nameof(List<int>.GetRange))!;
+    private static readonly Dictionary<Type, MethodInfo> ListRanges = new();
 
     public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation)
         => Clone(original, scene, parent, position, rotation, out _);
@@ -105,7 +113,7 @@ internal static class ObjectCloner
         return dst;
     }
 
-    private static FieldInfo[] Fields(Type type)
+    private static FieldInfo[] Fields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         lock (FieldCache)
         {
@@ -121,7 +129,7 @@ internal static class ObjectCloner
         }
     }
 
-    private static void RemapFields(object target, Dictionary<object, object> map)
+    private static void RemapFields(Component target, Dictionary<object, object> map)
     {
         foreach (var fi in Fields(target.GetType()))
         {
@@ -144,24 +152,28 @@ internal static class ObjectCloner
         if (value is Array array)
         {
             var elem = type.GetElementType()!;
-            var result = Array.CreateInstance(elem, array.Length);
+            var result = (Array)array.Clone();
             map[value] = result;
             bool plain = elem.IsPrimitive || elem.IsEnum || elem == typeof(string) || elem.IsValueType;
-            if (plain) Array.Copy(array, result, array.Length);
-            else for (int i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), map), i);
+            if (!plain) for (int i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), map), i);
             return result;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)value;
-            var result = (IList)Activator.CreateInstance(type, list.Count)!;
+            var result = CopyList(list);
             map[value] = result;
-            for (int i = 0; i < list.Count; i++) result.Add(CopyValue(list[i], map));
+            for (int i = 0; i < list.Count; i++)
+            {
+                var item = list[i];
+                var copy = CopyValue(item, map);
+                if (!ReferenceEquals(copy, item)) result[i] = copy;
+            }
             return result;
         }
-        if (type.IsDefined(typeof(CopiedAttribute), false))
+        if (value is ICopied plainData)
         {
-            var result = ShallowCopy(value);
+            var result = (ICopied)ShallowCopy(plainData);
             map[value] = result;
             RemapPlainFields(result, map);
             return result;
@@ -169,7 +181,20 @@ internal static class ObjectCloner
         return value;
     }
 
-    private static void RemapPlainFields(object target, Dictionary<object, object> map)
+    /// <summary>A new list of the list's own type holding the same items, through the list's own copy method.</summary>
+    private static IList CopyList(IList list)
+    {
+        var type = list.GetType();
+        MethodInfo range;
+        lock (ListRanges)
+        {
+            if (!ListRanges.TryGetValue(type, out range!))
+                ListRanges[type] = range = (MethodInfo)MethodBase.GetMethodFromHandle(ListRange.MethodHandle, type.TypeHandle)!;
+        }
+        return (IList)range.Invoke(list, new object[] { 0, list.Count })!;
+    }
+
+    private static void RemapPlainFields(ICopied target, Dictionary<object, object> map)
     {
         for (var t = target.GetType(); t != null && t != typeof(object); t = t.BaseType)
             foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

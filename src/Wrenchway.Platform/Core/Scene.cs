@@ -344,7 +344,8 @@ internal static class StepInfo
 {
     private static readonly Dictionary<(Type, string), bool> Cache = new();
 
-    public static bool Overrides(Type type, string method)
+    public static bool Overrides([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(
+        System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method)
     {
         lock (Cache)
         {

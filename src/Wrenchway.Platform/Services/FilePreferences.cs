@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Wrenchway.Platform;
 
@@ -22,7 +23,7 @@ public sealed class FilePreferences : MemoryPreferences
 
     public string FilePath => _path;
 
-    private sealed class Doc
+    internal sealed class Doc
     {
         public Dictionary<string, int> ints { get; set; } = new();
         public Dictionary<string, string> strings { get; set; } = new();
@@ -33,7 +34,7 @@ public sealed class FilePreferences : MemoryPreferences
         if (!File.Exists(_path)) return;
         try
         {
-            var doc = JsonSerializer.Deserialize<Doc>(File.ReadAllText(_path));
+            var doc = JsonSerializer.Deserialize(File.ReadAllText(_path), PreferencesJson.Default.Doc);
             if (doc == null) return;
             foreach (var kv in doc.ints) Ints[kv.Key] = kv.Value;
             foreach (var kv in doc.strings) Strings[kv.Key] = kv.Value;
@@ -54,7 +55,7 @@ public sealed class FilePreferences : MemoryPreferences
         {
             var dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var json = JsonSerializer.Serialize(new Doc { ints = new(Ints), strings = new(Strings) }, new JsonSerializerOptions { WriteIndented = true });
+            var json = JsonSerializer.Serialize(new Doc { ints = new(Ints), strings = new(Strings) }, PreferencesJson.Default.Doc);
             var tmp = _path + ".tmp";
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write))
             using (var w = new StreamWriter(fs))
@@ -72,3 +73,8 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 }
+
+/// <summary>The preferences file's reader and writer, generated at compile time (no reflection at start).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(FilePreferences.Doc))]
+internal sealed partial class PreferencesJson : JsonSerializerContext;

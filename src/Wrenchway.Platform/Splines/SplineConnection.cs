@@ -4,8 +4,7 @@ namespace Wrenchway.Platform;
 /// One spline meeting a <see cref="SplineNode"/>: the spline and the index of its control point that
 /// lies at the node. A class so that copies of an object hierarchy point at the copied spline.
 /// </summary>
-[Copied]
-public sealed class SplineConnection
+public sealed class SplineConnection : ICopied
 {
     public SplineConnection(Spline spline, int pointIndex)
     {

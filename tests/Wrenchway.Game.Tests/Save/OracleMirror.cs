@@ -27,7 +27,7 @@ internal sealed class OracleMirror
         var asm = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName(assemblyName), AssemblyBuilderAccess.Run);
         var module = asm.DefineDynamicModule(assemblyName);
         var sb = module.DefineType("StandData", TypeAttributes.Public | TypeAttributes.Class | TypeAttributes.Serializable);
-        foreach (var f in SaveSchema.Stand.Fields) sb.DefineField(f.Name, f.Info.FieldType, FieldAttributes.Public);
+        foreach (var f in SaveSchema.Stand.Fields) sb.DefineField(f.Name, f.Type, FieldAttributes.Public);
         _stand = sb.CreateType();
         var gb = module.DefineType("GameData", TypeAttributes.Public | TypeAttributes.Class | TypeAttributes.Serializable);
         foreach (var (name, type) in gameFields)
@@ -43,7 +43,7 @@ internal sealed class OracleMirror
     public static IReadOnlyList<(string name, Type type)> GameFields()
     {
         var list = new List<(string, Type)>();
-        foreach (var f in SaveSchema.Game.Fields) list.Add((f.Name, f.Info.FieldType));
+        foreach (var f in SaveSchema.Game.Fields) list.Add((f.Name, f.Type));
         return list;
     }
 

@@ -30,6 +30,19 @@ public class SaveFormatTests
         Assert.Equal(new[] { SaveFieldKind.BoolList, SaveFieldKind.BoolList, SaveFieldKind.IntList }, SaveSchema.Stand.Fields.Select(f => f.Kind));
     }
 
+    [Theory]
+    [InlineData(typeof(GameData))]
+    [InlineData(typeof(StandData))]
+    public void Every_field_of_a_record_is_saved_and_nothing_else(Type record)
+    {
+        // A private field would be left out of the file, a property would become a member of it.
+        var schema = record == typeof(GameData) ? SaveSchema.Game : SaveSchema.Stand;
+        var declared = record.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+            .OrderBy(f => f.MetadataToken).Select(f => (f.Name, f.FieldType));
+        Assert.Equal(declared, schema.Fields.Select(f => (f.Name, f.Type)));
+        Assert.IsType(record, schema.New());
+    }
+
     public static TheoryData<string> NamedRecords => new() { "initial", "late game", "all null", "all empty" };
 
     private static GameData Named(string name)

@@ -22,9 +22,34 @@ internal sealed class Probe : Component
     protected internal override void OnDestroyed() => Log("destroyed");
 }
 
+/// <summary>Frame and late steps declared by a base class; the heir declares only the physics step.</summary>
+internal class StepBase : Component
+{
+    public List<string> Journal = new();
+    protected internal override void OnFrame() => Journal.Add("frame");
+    protected internal override void OnLateFrame() => Journal.Add("late");
+}
+
+internal sealed class StepHeir : StepBase
+{
+    protected internal override void OnPhysicsStep() => Journal.Add("physics");
+}
+
 public class LifecycleTests
 {
     private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void Steps_a_class_inherits_run_as_well_as_its_own()
+    {
+        var scene = new Scene();
+        var baseOnly = new GameObject("base", scene).AddComponent<StepBase>();
+        var heir = new GameObject("heir", scene).AddComponent<StepHeir>();
+        scene.Step(Frame);
+        scene.Step(Frame);
+        Assert.Equal(new[] { "frame", "late", "frame", "late" }, baseOnly.Journal);
+        Assert.Equal(new[] { "frame", "late", "physics", "frame", "late" }, heir.Journal);
+    }
 
     [Fact]
     public void Steps_run_in_the_documented_order()
@@ -163,8 +188,7 @@ internal sealed class Holder : Component
     public Material Paint = new(Color.Red);
     public Data Info = new();
 
-    [Copied]
-    public sealed class Data { public Transform? Where; }
+    public sealed class Data : ICopied { public Transform? Where; }
 }
 
 public class InstantiateTests

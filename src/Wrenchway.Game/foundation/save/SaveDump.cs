@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Wrenchway.Game;
 
@@ -11,13 +10,6 @@ namespace Wrenchway.Game;
 /// </summary>
 public static class SaveDump
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     /// <summary>The JSON text of the record in <paramref name="path"/>, or false and one line saying why not.</summary>
     public static (bool ok, string text) ToJson(string path)
     {
@@ -34,6 +26,6 @@ public static class SaveDump
         }
         if (!SaveReader.TryRead(bytes, null, out var data, out string error))
             return (false, $"cannot read save file {path}: {error}");
-        return (true, JsonSerializer.Serialize(data, Options));
+        return (true, JsonSerializer.Serialize(data, SaveJson.Default.GameData));
     }
 }

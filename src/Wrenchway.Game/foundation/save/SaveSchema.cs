@@ -1,29 +1,34 @@
-using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Wrenchway.Game;
 
 /// <summary>
 /// The members of a save record class in declaration order, which is also their order in the file.
-/// Built once from the class's public instance fields (ordered by their metadata tokens, which follow
-/// the source order); a field of a type the file format does not cover stops the game at once rather
-/// than writing a file nobody can read back.
+/// Taken from the record's description generated when the game is compiled (public instance fields
+/// in source order, with accessors that need no reflection); a field of a type the file format does
+/// not cover stops the game at once rather than writing a file nobody can read back.
 /// </summary>
 internal sealed class SaveSchema
 {
-    public static readonly SaveSchema Stand = new(typeof(StandData));
-    public static readonly SaveSchema Game = new(typeof(GameData));
+    public static readonly SaveSchema Stand = new(SaveJson.Default.StandData);
+    public static readonly SaveSchema Game = new(SaveJson.Default.GameData);
 
-    private SaveSchema(Type type)
+    private readonly Func<object> _create;
+
+    private SaveSchema(JsonTypeInfo info)
     {
-        Type = type;
-        RecordName = type.Name;
-        var infos = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        Array.Sort(infos, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-        Fields = new SaveField[infos.Length];
-        for (int i = 0; i < infos.Length; i++)
+        Type = info.Type;
+        RecordName = Type.Name;
+        _create = info.CreateObject ?? throw new InvalidOperationException($"{Type.Name}: a save record needs a public constructor without parameters.");
+        var members = info.Properties;
+        Fields = new SaveField[members.Count];
+        for (int i = 0; i < members.Count; i++)
         {
-            if (!infos[i].IsPublic) throw new InvalidOperationException($"{type.Name}.{infos[i].Name}: a save record holds public fields only.");
-            Fields[i] = new SaveField(infos[i], KindOf(infos[i]));
+            var m = members[i];
+            if (m.Get == null || m.Set == null) throw new InvalidOperationException($"{Type.Name}.{m.Name}: a save record member must be a field that can be read and written.");
+            Fields[i] = new SaveField(m.Name, m.PropertyType, KindOf(Type, m.Name, m.PropertyType), m.Get, m.Set);
         }
     }
 
@@ -32,7 +37,7 @@ internal sealed class SaveSchema
     public string RecordName { get; }
     public SaveField[] Fields { get; }
 
-    public object New() => Activator.CreateInstance(Type);
+    public object New() => _create();
 
     /// <summary>A deep copy of <paramref name="record"/>: lists and arrays are copied, never shared.</summary>
     public object Copy(object record)
@@ -65,9 +70,8 @@ internal sealed class SaveSchema
         }
     }
 
-    private static SaveFieldKind KindOf(FieldInfo f)
+    private static SaveFieldKind KindOf(Type record, string name, Type t)
     {
-        var t = f.FieldType;
         if (t == typeof(bool)) return SaveFieldKind.Bool;
         if (t == typeof(int)) return SaveFieldKind.Int;
         if (t == typeof(float)) return SaveFieldKind.Float;
@@ -77,6 +81,18 @@ internal sealed class SaveSchema
         if (t == typeof(bool[])) return SaveFieldKind.BoolArray;
         if (t == typeof(int[])) return SaveFieldKind.IntArray;
         if (t == typeof(float[])) return SaveFieldKind.FloatArray;
-        throw new InvalidOperationException($"{f.DeclaringType?.Name}.{f.Name}: the save file has no form for {t.Name}.");
+        throw new InvalidOperationException($"{record.Name}.{name}: the save file has no form for {t.Name}.");
     }
 }
+
+/// <summary>
+/// The save records' description, generated when the game is compiled: the file's member order and
+/// accessors (<see cref="SaveSchema"/>) and the JSON form of the dump option (<see cref="SaveDump"/>).
+/// </summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    WriteIndented = true,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(GameData))]
+[JsonSerializable(typeof(StandData))]
+internal sealed partial class SaveJson : JsonSerializerContext;
