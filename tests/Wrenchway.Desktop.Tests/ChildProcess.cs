@@ -11,6 +11,7 @@ public static class ChildProcess
     /// our code has drawn; such a run is tried again, and every failure is reported.
     /// </summary>
     public const int WindowAttempts = 5;
+    private const int XvfbCleanupFailed = 5;
 
     /// <summary>Runs a program to its end; <paramref name="env"/> sets variables, a null value removes one.</summary>
     public static (int Code, string Out, string Err) Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string> env = null)
@@ -35,8 +36,8 @@ public static class ChildProcess
 
     /// <summary>
     /// <see cref="Run"/> for a program that opens a window: a run that died of a signal (exit code
-    /// above 128) is tried again, up to <see cref="WindowAttempts"/> runs; <paramref name="report"/>
-    /// hears of every such death.
+    /// above 128), or whose display wrapper failed to clean up after it, is tried again, up to
+    /// <see cref="WindowAttempts"/> runs; <paramref name="report"/> hears of every such try.
     /// </summary>
     public static (int Code, string Out, string Err) RunWindowed(string file, IEnumerable<string> args, Action<string> report,
         IReadOnlyDictionary<string, string> env = null)
@@ -45,8 +46,11 @@ public static class ChildProcess
         for (int attempt = 1; ; attempt++)
         {
             var result = Run(file, list, env);
-            if (result.Code <= 128 || attempt == WindowAttempts) return result;
-            report($"run {attempt} died of a signal (exit {result.Code}); trying again. {result.Out.Trim()} {result.Err.Trim()}");
+            // The virtual display's wrapper says 5 when it could not remove its own temporary folder
+            // afterwards: the game's own exit code is lost then (the game never exits with 5).
+            bool wrapperFailed = result.Code == XvfbCleanupFailed && Path.GetFileName(file) == "xvfb-run";
+            if ((result.Code <= 128 && !wrapperFailed) || attempt == WindowAttempts) return result;
+            report($"run {attempt} died of a signal or lost its exit code (exit {result.Code}); trying again. {result.Out.Trim()} {result.Err.Trim()}");
             // Whatever upset the display may pass: wait a little longer each time.
             Thread.Sleep(500 * attempt);
         }
