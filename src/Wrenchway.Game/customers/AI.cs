@@ -58,11 +58,11 @@ public class AI : TickTimer
 
     protected override void OnCreated()
     {
-        _check = Check;
-        _throw = GarbageThrowFunc;
-        _carExpo = CarExpo;
-        _outSide = OutSide;
-        _afterSelfie = AfterSelfie;
+        _check ??= Check;
+        _throw ??= GarbageThrowFunc;
+        _carExpo ??= CarExpo;
+        _outSide ??= OutSide;
+        _afterSelfie ??= AfterSelfie;
         BornAt = (float)Env.Time.Time;
     }
 

@@ -208,6 +208,7 @@ public static class SupplyModels
     public static GameObject Bill(LevelData data)
     {
         var note = GameObject.CreateTemplate("MoneyNote");
+        note.RecyclesCopies = true;
         var bill = note.AddComponent<ShapeRenderer>();
         bill.Shape = ShapeKind.Box;
         bill.Size = new Vector3(0.6f, 0.05f, 0.34f);

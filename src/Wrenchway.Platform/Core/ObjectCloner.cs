@@ -12,6 +12,9 @@ public sealed class CopiedAttribute : Attribute { }
 public interface ICopiedWithObject
 {
     object CopyForInstance();
+
+    /// <summary>Makes this copy equal to <paramref name="original"/> again (a recycled copy starting over).</summary>
+    void RestoreFrom(object original);
 }
 
 /// <summary>
@@ -52,6 +55,7 @@ internal static class ObjectCloner
             }
         }
         foreach (var (_, dst) in comps) RemapFields(dst, map);
+        if (original.RecyclesCopies) root.Record = CopyRecycler.Record(original, objects, comps, map);
 
         int k = 0;
         foreach (var (src, dst) in objects)

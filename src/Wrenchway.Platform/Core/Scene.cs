@@ -20,7 +20,7 @@ public sealed class Scene
     private readonly Queue<Component> _pendingStart = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(GameObject obj, double at)> _delayedDestroy = new();
+    private readonly List<(GameObject obj, double at, int life)> _delayedDestroy = new();
     private double _fixedAccumulator;
     private int _nextCreationIndex;
     private bool _compactPending;
@@ -139,7 +139,7 @@ public sealed class Scene
 
     internal void RequestDestroy(GameObject go, float delay)
     {
-        if (delay > 0f) { _delayedDestroy.Add((go, Time.Time + delay)); return; }
+        if (delay > 0f) { _delayedDestroy.Add((go, Time.Time + delay, go.Life)); return; }
         if (go.IsDestroyRequested) return;
         go.IsDestroyRequested = true;
         _destroyQueue.Add(go);
@@ -279,9 +279,10 @@ public sealed class Scene
             {
                 if (_delayedDestroy[i].at <= Time.Time)
                 {
-                    var go = _delayedDestroy[i].obj;
+                    var (go, _, life) = _delayedDestroy[i];
                     _delayedDestroy.RemoveAt(i);
-                    RequestDestroy(go, 0f);
+                    // A recycled copy is not destroyed for its earlier life.
+                    if (life == go.Life) RequestDestroy(go, 0f);
                 }
             }
         }
