@@ -115,6 +115,16 @@ public class MoneyManager : Component
 
     private void ShowCount()
     {
-        if (mText != null) mText.Text = "$" + MonyCount;
+        if (mText != null) mText.Text = (uint)MonyCount < (uint)CountTexts.Length ? CountTexts[MonyCount] : "$" + MonyCount;
+    }
+
+    /// <summary>"$0" to "$999", made once: a pile's count changes with every note.</summary>
+    private static readonly string[] CountTexts = MakeCountTexts(1000);
+
+    private static string[] MakeCountTexts(int n)
+    {
+        var texts = new string[n];
+        for (int i = 0; i < n; i++) texts[i] = "$" + i;
+        return texts;
     }
 }
