@@ -39,9 +39,14 @@ public class AiGenerateController : GenericS<AiGenerateController>
     /// <summary>Litter lying in the stadium (not yet picked up), for the bot and the checks.</summary>
     public readonly List<GameObject> Litter = new();
 
+    /// <summary>Customers of each template made ahead, with room for them: the crowd (at most about twenty) reuses them as it comes and goes.</summary>
+    public const int CopiesAhead = 4;
+
     protected override void OnStarted()
     {
-        if (isOn) GenrateAI();
+        if (!isOn) return;
+        for (int i = 0; i < AiObj.Count; i++) AiObj[i]?.ReserveCopies(Scene, CopiesAhead);
+        GenrateAI();
     }
 
     public void GenrateAI() => ScheduleRepeating(nameof(GenerateObj), GenerateObj, FirstDelay, Period);
@@ -86,7 +91,7 @@ public class AiGenerateController : GenericS<AiGenerateController>
         var t = go.Transform;
         t.KillTweens();
         if (point != null) t.GlideTo(point.Position, PickUpSeconds);
-        t.ResizeTo(Vector3.Zero, PickUpSeconds).WhenDone(() => GameObject.Destroy(go));
+        t.ResizeTo(Vector3.Zero, PickUpSeconds).DestroyWhenDone(go);
         return true;
     }
 

@@ -48,6 +48,9 @@ public class MoneyManager : Component
     protected override void OnStarted()
     {
         CollectSlots();
+        // The notes a full pile holds are made with it: filling the pile builds none.
+        Money?.ReserveCopies(Scene, moneyPos.Count);
+        moTemp.Capacity = Math.Max(moTemp.Capacity, moneyPos.Count);
         ScheduleRepeating(nameof(boxcoliderOnOff), boxcoliderOnOff, FirstRecollect, RecollectPeriod);
         ShowCount();
     }
@@ -80,7 +83,7 @@ public class MoneyManager : Component
             else
             {
                 t.SetParent(moneyPos[Math.Min(OverflowSlot, moneyPos.Count - 1)]);
-                t.HopLocalTo(Vector3.Zero, 0.5f, 1, 0.25f).WhenDone(() => GameObject.Destroy(note));
+                t.HopLocalTo(Vector3.Zero, 0.5f, 1, 0.25f).DestroyWhenDone(note);
             }
         }
         MonyCount += 1;

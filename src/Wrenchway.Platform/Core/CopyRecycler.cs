@@ -28,6 +28,8 @@ internal sealed class CopyRecord
     public object[] FixupTargets = null!, FixupValues = null!;
     public Action<object, object>[] FixupSetters = null!;
     public Dictionary<object, object> Map = null!;
+    /// <summary>The scene it was destroyed in or made ahead for: it is handed out there only.</summary>
+    public Scene? Scene;
     /// <summary>The frame it was put back in; it is handed out again from the next frame on.</summary>
     public int ReleasedFrame;
 }

@@ -192,7 +192,7 @@ public sealed class GameObject
         while (kept != null && kept.Count > 0 && kept.Peek().ReleasedFrame < scene.Time.FrameCount)
         {
             var record = kept.Dequeue();
-            if (record.Copies[0].Scene == scene && !original.IsDestroyed) return CopyRecycler.Renew(record, scene, parent, position, rotation);
+            if (record.Scene == scene && !original.IsDestroyed) return CopyRecycler.Renew(record, scene, parent, position, rotation);
         }
         return ObjectCloner.Clone(original, scene, parent, position, rotation);
     }
@@ -251,10 +251,37 @@ public sealed class GameObject
         if (template.IsDestroyed) return;
         Record = record;
         record.ReleasedFrame = Scene!.Time.FrameCount;
+        record.Scene = Scene;
         (template._recycled ??= new Queue<CopyRecord>()).Enqueue(record);
         // Tweens of the copy die now, before it can come back to life under them.
         Scene.Tweens.DropOrphans();
     }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of this recycling template ahead for <paramref name="scene"/>,
+    /// with room for them in its lists, so that the first <paramref name="count"/> live at once are handed
+    /// out like recycled ones (for what piles up, such as the notes on a money pile). None of their
+    /// steps run until they are handed out. Nothing happens on an object that is not a recycling template.
+    /// </summary>
+    public void ReserveCopies(Scene scene, int count)
+    {
+        if (!RecyclesCopies || !IsTemplate || IsDestroyed || count <= 0) return;
+        var kept = _recycled ??= new Queue<CopyRecord>();
+        CopyRecord? record = null;
+        for (int i = 0; i < count; i++)
+        {
+            record = ObjectCloner.CopyAhead(this);
+            record.Scene = scene;
+            record.ReleasedFrame = int.MinValue;
+            kept.Enqueue(record);
+        }
+        scene.MakeRoom(record!, count);
+    }
+
+    internal void MarkMadeAhead() => IsDestroyed = true;
+
+    /// <summary>On a recycling template: the copies waiting to be handed out.</summary>
+    internal int CopiesWaiting => _recycled?.Count ?? 0;
 
     /// <summary>A recycled part takes its original's name, tag, layer and pose again, under <paramref name="parent"/>.</summary>
     internal void ResetFrom(GameObject original, Transform? parent)

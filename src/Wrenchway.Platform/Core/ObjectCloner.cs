@@ -37,24 +37,7 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation,
         out Dictionary<object, object> map)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var objects = new List<(GameObject src, GameObject dst)>();
-        var root = CopyTree(original, null, map, objects);
-
-        var comps = new List<(Component src, Component dst)>();
-        foreach (var (src, dst) in objects)
-        {
-            foreach (var c in src.Components)
-            {
-                if (c.IsDestroyed) continue;
-                var copy = (Component)ShallowCopy(c);
-                copy.IsCreated = false; copy.IsStarted = false; copy.StartQueued = false;
-                copy.IsEnabledCalled = false; copy.IsDestroyed = false;
-                map[c] = copy;
-                comps.Add((c, copy));
-            }
-        }
-        foreach (var (_, dst) in comps) RemapFields(dst, map);
+        var root = CopyParts(original, out map, out var objects, out var comps);
         if (original.RecyclesCopies) root.Record = CopyRecycler.Record(original, objects, comps, map);
 
         int k = 0;
@@ -68,6 +51,48 @@ internal static class ObjectCloner
         if (position.HasValue) root.Transform.Position = position.Value;
         if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
         root.ActivateAfterClone();
+        return root;
+    }
+
+    /// <summary>
+    /// A copy of a recycling template made ahead, outside every scene: it lies destroyed, none of its
+    /// steps run, until <see cref="GameObject.Instantiate(GameObject, Transform?)"/> hands it out.
+    /// </summary>
+    public static CopyRecord CopyAhead(GameObject original)
+    {
+        var root = CopyParts(original, out var map, out var objects, out var comps);
+        var record = CopyRecycler.Record(original, objects, comps, map);
+        int k = 0;
+        foreach (var (src, dst) in objects)
+        {
+            while (k < comps.Count && comps[k].src.GameObject == src) { dst.AddClonedComponent(comps[k].dst); comps[k].dst.IsDestroyed = true; k++; }
+            dst.MarkMadeAhead();
+        }
+        root.Record = record;
+        return record;
+    }
+
+    private static GameObject CopyParts(GameObject original, out Dictionary<object, object> map,
+        out List<(GameObject src, GameObject dst)> objects, out List<(Component src, Component dst)> comps)
+    {
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        objects = new List<(GameObject src, GameObject dst)>();
+        var root = CopyTree(original, null, map, objects);
+
+        comps = new List<(Component src, Component dst)>();
+        foreach (var (src, dst) in objects)
+        {
+            foreach (var c in src.Components)
+            {
+                if (c.IsDestroyed) continue;
+                var copy = (Component)ShallowCopy(c);
+                copy.IsCreated = false; copy.IsStarted = false; copy.StartQueued = false;
+                copy.IsEnabledCalled = false; copy.IsDestroyed = false;
+                map[c] = copy;
+                comps.Add((c, copy));
+            }
+        }
+        foreach (var (_, dst) in comps) RemapFields(dst, map);
         return root;
     }
 

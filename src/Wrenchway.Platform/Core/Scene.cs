@@ -76,6 +76,36 @@ public sealed class Scene
 
     internal void Unregister(GameObject go) => _compactPending = true;
 
+    /// <summary>Room in the scene's lists for <paramref name="copies"/> more copies like the one of <paramref name="record"/>, so handing them out grows none.</summary>
+    internal void MakeRoom(CopyRecord record, int copies)
+    {
+        Grow(_objects, record.Copies.Length * copies);
+        Grow(_components, record.CopyComponents.Length * copies);
+        int frame = 0, physics = 0, late = 0, shapes = 0;
+        foreach (var c in record.CopyComponents)
+        {
+            var type = c.GetType();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            {
+                if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
+                Grow(list, copies);
+            }
+            if (StepInfo.Overrides(type, nameof(Component.OnFrame))) frame++;
+            if (StepInfo.Overrides(type, nameof(Component.OnPhysicsStep))) physics++;
+            if (StepInfo.Overrides(type, nameof(Component.OnLateFrame))) late++;
+            if (c is ShapeRenderer) shapes++;
+        }
+        Grow(_frameComponents, frame * copies);
+        Grow(_physicsComponents, physics * copies);
+        Grow(_lateComponents, late * copies);
+        Grow(Renderables, shapes * copies);
+    }
+
+    private static void Grow<T>(List<T> list, int more)
+    {
+        if (more > 0) list.Capacity = Math.Max(list.Capacity, list.Count) + more;
+    }
+
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);

@@ -7,7 +7,7 @@ namespace Wrenchway.Game.Tests.Foundation;
 /// <summary>The kinds made and destroyed over and over come back from recycling as a fresh copy is made.</summary>
 public class RecycledKindsTests
 {
-    public static TheoryData<string> Kinds => new() { "customer", "note", "litter", "car" };
+    public static TheoryData<string> Kinds => new() { "customer", "note", "litter", "car", "rim", "barrel", "toolbox" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -27,6 +27,9 @@ public class RecycledKindsTests
             "customer" => spawner.AiObj[0],
             "note" => spawner.AiObj[0].GetComponent<AI>()!.Money,
             "litter" => spawner.Garbage[0],
+            "rim" => scene.FindAll<RimShop>(includeInactive: true)[0].ItemObjec,
+            "barrel" => FuelYard.Barrel(data),
+            "toolbox" => ToolShopModels.Toolbox(data),
             _ => cars.Cars[0],
         };
         GameObject Make()
@@ -41,6 +44,7 @@ public class RecycledKindsTests
         switch (kind)
         {
             case "customer": worn.GetComponent<AI>()!.MoveTicketCounter(TicketStand.Instance); break;
+            case "rim" or "barrel" or "toolbox":
             case "note": worn.Transform.GlideTo(worn.Transform.Position + System.Numerics.Vector3.UnitY * 3, 1f); break;
             case "car": worn.GetComponent<CarFollower>()!.SwitchTo(cars.basicPath, 0, SplineDirection.Forward); break;
         }
@@ -49,7 +53,13 @@ public class RecycledKindsTests
         GameObject.Destroy(worn);
         scene.StepFrames(2);
 
-        var again = Make();
+        // Copies made ahead go out first; the worn one comes back after them.
+        GameObject again = null;
+        for (int i = 0; i < 20 && again == null; i++)
+        {
+            var next = Make();
+            if (next == worn) again = next;
+        }
         var fresh = Make();
         Assert.Same(worn, again);
         Assert.NotSame(again, fresh);

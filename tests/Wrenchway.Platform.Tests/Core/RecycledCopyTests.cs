@@ -237,6 +237,57 @@ public class RecycledCopyTests
     }
 
     [Fact]
+    public void Copies_made_ahead_run_nothing_until_handed_out_and_then_live_as_fresh_ones()
+    {
+        var f = new Fixture();
+        f.Template.ReserveCopies(f.Scene, 5);
+        f.Step();
+        Assert.Empty(f.Scene.FindAll<Keeper>(includeInactive: true));
+        Assert.Equal(5, f.Template.CopiesWaiting);
+
+        var copies = new GameObject[5];
+        for (int i = 0; i < copies.Length; i++) copies[i] = f.Make();
+        Assert.Equal(0, f.Template.CopiesWaiting);
+        f.Step(10);
+
+        Assert.Equal(5, f.Scene.FindAll<Keeper>().Count);
+        foreach (var copy in copies)
+        {
+            var k = copy.GetComponent<Keeper>()!;
+            Assert.Equal((1, 1, 1, 10), (k.Created, k.Enables, k.Started, k.Ticks));
+            Assert.Equal(new[] { copy.Transform.GetChild(0) }, k.Own);
+            Assert.Same(f.Outside, k.Outside);
+        }
+        Assert.NotSame(copies[0].GetComponent<Keeper>()!.Ledger, copies[1].GetComponent<Keeper>()!.Ledger);
+        // The sixth is built as usual.
+        Assert.DoesNotContain(f.Make(), copies);
+    }
+
+    [Fact]
+    public void A_tween_told_to_destroy_its_object_spares_the_object_s_next_life()
+    {
+        var f = new Fixture();
+        var first = f.Make();
+        f.Step();
+        var own = first.Transform.GetChild(0).GameObject;
+        own.Transform.GlideTo(Vector3.One, 0.5f).DestroyWhenDone(own);
+        f.Step(40);
+        Assert.True(own.IsDestroyed);
+
+        // A tween elsewhere means to destroy the copy later; the copy goes first and comes back.
+        var second = f.Make();
+        f.Outside.Transform.GlideTo(Vector3.One, 1f).DestroyWhenDone(second);
+        f.Step();
+        GameObject.Destroy(second);
+        f.Step(2);
+        var again = f.Make();
+        Assert.Same(second, again);
+        f.Step(70);
+
+        Assert.False(again.IsDestroyed);
+    }
+
+    [Fact]
     public void Recycling_a_copy_allocates_nothing()
     {
         var f = new Fixture();
