@@ -24,6 +24,8 @@ public class MoneyManager : Component
 {
     /// <summary>Slot index that doubles as the target of notes beyond the pile's slots.</summary>
     public const int OverflowSlot = 150;
+    /// <summary>Room for the notes hopping onto the overflow slot at once (one a frame, each for half a second).</summary>
+    private const int OverflowInFlight = 32;
     public const float RecollectPeriod = 0.3f, FirstRecollect = 1.2f;
 
     /// <summary>Parent of the pile's slot points, in filling order.</summary>
@@ -51,6 +53,8 @@ public class MoneyManager : Component
         // The notes a full pile holds are made with it: filling the pile builds none.
         Money?.ReserveCopies(Scene, moneyPos.Count);
         moTemp.Capacity = Math.Max(moTemp.Capacity, moneyPos.Count);
+        int overflow = Math.Min(OverflowSlot, moneyPos.Count - 1);
+        for (int i = 0; i < moneyPos.Count; i++) moneyPos[i]?.ReserveChildren(i == overflow ? OverflowInFlight + 1 : 1);
         ScheduleRepeating(nameof(boxcoliderOnOff), boxcoliderOnOff, FirstRecollect, RecollectPeriod);
         ShowCount();
     }

@@ -18,7 +18,8 @@ public class SimpleTire : Component
     public GameObject Rim;
     public int id;
 
-    private Action _moveToEnd;
+    private Action _moveToEnd, _land, _onTire, _stacked;
+    private TireMachine _landedAt;
 
     /// <summary><see cref="MoveToEnd"/> as a delegate made once, for the machine's tween callback.</summary>
     internal Action MoveToEndAction => _moveToEnd ??= MoveToEnd;
@@ -26,8 +27,8 @@ public class SimpleTire : Component
     /// <summary>The conveyor ride.</summary>
     public void MoveToEnd()
     {
-        Transform.GlideLocalZTo(RideEnd, RideTime).WhenDone(Land);
-        Schedule(nameof(OnTire), OnTire, TyreAfter);
+        Transform.GlideLocalZTo(RideEnd, RideTime).WhenDone(_land ??= Land);
+        Schedule(nameof(OnTire), _onTire ??= OnTire, TyreAfter);
     }
 
     /// <summary>The rim has become a tyre.</summary>
@@ -41,9 +42,12 @@ public class SimpleTire : Component
         var t = Transform;
         var jump = t.HopTo(slot.Position, 1.3f, 1, 0.009f);
         t.SetParent(slot);
-        jump.WhenDone(() =>
-        {
-            if (machine.tyerShope != null) machine.tyerShope.TyresStack.Add(GameObject);
-        });
+        _landedAt = machine;
+        jump.WhenDone(_stacked ??= Stacked);
+    }
+
+    private void Stacked()
+    {
+        if (_landedAt.tyerShope != null) _landedAt.tyerShope.TyresStack.Add(GameObject);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class CopyRecord
 /// refilled, its references to its own parts kept), resets every part's name, tag, layer, pose and
 /// active flag, registers it with the scene again and runs creation, enable and start as for a new copy.
 /// Delegates a component holds of its own methods are kept: they are the same handlers a new copy
-/// would make again.
+/// would make again; so are the working buffers of <see cref="ScratchAttribute"/> fields.
 /// </summary>
 internal static class CopyRecycler
 {
@@ -196,6 +196,7 @@ internal static class CopyRecycler
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
+                    if (f.IsDefined(typeof(ScratchAttribute), false)) continue;
                     il.Emit(OpCodes.Ldloc, dst);
                     if (typeof(Delegate).IsAssignableFrom(f.FieldType))
                     {

@@ -8,6 +8,14 @@ namespace Wrenchway.Platform;
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class CopiedAttribute : Attribute { }
 
+/// <summary>
+/// Marks a field holding a working buffer whose contents mean nothing between uses (a particle pool):
+/// a recycled copy keeps its own buffer instead of taking the original's, so it need not make it again.
+/// The component must check that a kept buffer still fits before it uses it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class ScratchAttribute : Attribute { }
+
 /// <summary>A value a component holds that each copy of the object needs its own instance of (a material).</summary>
 public interface ICopiedWithObject
 {

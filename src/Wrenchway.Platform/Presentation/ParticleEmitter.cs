@@ -32,7 +32,7 @@ namespace Wrenchway.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component, IPresentationMember
 {
-    private Particle[]? _particles;
+    [Scratch] private Particle[]? _particles;
     private int _count;
     private int _capacity = 64;
     private bool _emitting;
@@ -109,16 +109,23 @@ public sealed class ParticleEmitter : Component, IPresentationMember
     public void Emit(int count)
     {
         if (!IsActiveAndEnabled || count <= 0) return;
-        _particles ??= new Particle[_capacity];
+        EnsurePool();
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
+    }
+
+    private void EnsurePool()
+    {
+        if (_particles == null || _particles.Length != _capacity) _particles = new Particle[_capacity];
     }
 
     protected internal override void OnCreated()
     {
         // Copies start from the original's generator state; give each object its own sequence.
         _random = Hash((uint)GameObject.CreationIndex + 0x9E3779B9u);
+        // The pool is made with the object rather than at its first burst (a recycled copy keeps its own).
+        EnsurePool();
     }
 
     protected internal override void OnEnabled()

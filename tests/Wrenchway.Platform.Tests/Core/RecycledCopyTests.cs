@@ -288,6 +288,39 @@ public class RecycledCopyTests
     }
 
     [Fact]
+    public void A_recycled_effect_keeps_its_particle_pool_but_none_of_its_particles_or_its_changed_size()
+    {
+        var f = new Fixture();
+        var fx = f.Template.AddComponent<ParticleEmitter>();
+        fx.Capacity = 16;
+        fx.Looping = false;
+        var first = f.Make();
+        f.Step();
+        var own = first.GetComponent<ParticleEmitter>()!;
+        own.Emit(10);
+        own.Capacity = 4;
+        own.Emit(4);
+        GameObject.Destroy(first);
+        f.Step(2);
+
+        var again = f.Make();
+        Assert.Same(first, again);
+        var effect = again.GetComponent<ParticleEmitter>()!;
+        Assert.Equal((16, 0), (effect.Capacity, effect.ParticleCount));
+        effect.Emit(20);
+        Assert.Equal(16, effect.ParticleCount);
+
+        GameObject.Destroy(again);
+        f.Step(2);
+        long before = ThreadAllocations.Begin();
+        var third = f.Make();
+        third.GetComponent<ParticleEmitter>()!.Emit(16);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(16, third.GetComponent<ParticleEmitter>()!.ParticleCount);
+    }
+
+    [Fact]
     public void Recycling_a_copy_allocates_nothing()
     {
         var f = new Fixture();
