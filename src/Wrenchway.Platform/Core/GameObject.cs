@@ -58,6 +58,8 @@ public sealed class GameObject
     internal CopyRecord? Record;
     /// <summary>On a recycling template: destroyed copies waiting to be handed out again, oldest first.</summary>
     private Queue<CopyRecord>? _recycled;
+    /// <summary>On a recycling template: copies made ahead, handed out only when no destroyed one is ready.</summary>
+    private Stack<CopyRecord>? _ahead;
     /// <summary>How many times the object has been handed out again: delayed destruction aimed at an earlier life misses.</summary>
     internal int Life;
     public IReadOnlyList<Component> Components => _components;
@@ -194,6 +196,13 @@ public sealed class GameObject
             var record = kept.Dequeue();
             if (record.Scene == scene && !original.IsDestroyed) return CopyRecycler.Renew(record, scene, parent, position, rotation);
         }
+        // A copy that has lived before comes first: one made ahead goes out only when more are alive than ever.
+        var ahead = original._ahead;
+        while (ahead != null && ahead.Count > 0)
+        {
+            var record = ahead.Pop();
+            if (record.Scene == scene && !original.IsDestroyed) return CopyRecycler.Renew(record, scene, parent, position, rotation);
+        }
         return ObjectCloner.Clone(original, scene, parent, position, rotation);
     }
 
@@ -266,14 +275,16 @@ public sealed class GameObject
     public void ReserveCopies(Scene scene, int count)
     {
         if (!RecyclesCopies || !IsTemplate || IsDestroyed || count <= 0) return;
+        var ahead = _ahead ??= new Stack<CopyRecord>();
+        // Room for the copies to come back to once they have lived.
         var kept = _recycled ??= new Queue<CopyRecord>();
+        kept.EnsureCapacity(kept.Count + ahead.Count + count);
         CopyRecord? record = null;
         for (int i = 0; i < count; i++)
         {
             record = ObjectCloner.CopyAhead(this);
             record.Scene = scene;
-            record.ReleasedFrame = int.MinValue;
-            kept.Enqueue(record);
+            ahead.Push(record);
         }
         scene.MakeRoom(record!, count);
     }
@@ -281,7 +292,7 @@ public sealed class GameObject
     internal void MarkMadeAhead() => IsDestroyed = true;
 
     /// <summary>On a recycling template: the copies waiting to be handed out.</summary>
-    internal int CopiesWaiting => _recycled?.Count ?? 0;
+    internal int CopiesWaiting => (_recycled?.Count ?? 0) + (_ahead?.Count ?? 0);
 
     /// <summary>A recycled part takes its original's name, tag, layer and pose again, under <paramref name="parent"/>.</summary>
     internal void ResetFrom(GameObject original, Transform? parent)

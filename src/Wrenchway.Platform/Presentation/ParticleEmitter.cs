@@ -32,9 +32,11 @@ namespace Wrenchway.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component, IPresentationMember
 {
-    [Scratch] private Particle[]? _particles;
+    // Made with the emitter (and copied with it), so a copy's first burst allocates nothing.
+    [Scratch] private Particle[]? _particles = new Particle[DefaultCapacity];
     private int _count;
-    private int _capacity = 64;
+    private const int DefaultCapacity = 64;
+    private int _capacity = DefaultCapacity;
     private bool _emitting;
     private float _runTime;
     private float _emitDebt;
@@ -51,7 +53,7 @@ public sealed class ParticleEmitter : Component, IPresentationMember
             value = Math.Max(1, value);
             if (value == _capacity) return;
             _capacity = value;
-            _particles = null;
+            _particles = new Particle[value];
             _count = 0;
         }
     }
@@ -124,8 +126,6 @@ public sealed class ParticleEmitter : Component, IPresentationMember
     {
         // Copies start from the original's generator state; give each object its own sequence.
         _random = Hash((uint)GameObject.CreationIndex + 0x9E3779B9u);
-        // The pool is made with the object rather than at its first burst (a recycled copy keeps its own).
-        EnsurePool();
     }
 
     protected internal override void OnEnabled()
