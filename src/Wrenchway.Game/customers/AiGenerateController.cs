@@ -41,11 +41,14 @@ public class AiGenerateController : GenericS<AiGenerateController>
 
     /// <summary>Customers of each template made ahead, with room for them: the crowd (at most about twenty) reuses them as it comes and goes.</summary>
     public const int CopiesAhead = 4;
+    /// <summary>Pieces of litter of each kind made ahead: a busy stand lays a few dozen before the cleaners catch up.</summary>
+    public const int LitterAhead = 8;
 
     protected override void OnStarted()
     {
         if (!isOn) return;
         for (int i = 0; i < AiObj.Count; i++) AiObj[i]?.ReserveCopies(Scene, CopiesAhead);
+        for (int i = 0; i < Garbage.Count; i++) Garbage[i]?.ReserveCopies(Scene, LitterAhead);
         GenrateAI();
     }
 
