@@ -7,12 +7,7 @@ public class CustomerChurnAllocationTests
     [Fact]
     public void Customers_coming_and_going_with_notes_and_litter_allocate_nothing_once_the_crowd_has_formed()
     {
-        var data = LevelData.Load();
-        data.supply.firstPurchasesPaid = false;
-        data.save.isFirstLaunch = false;
-        data.save.isstand = true;
-        for (int slot = 0; slot <= SlotTable.CleaningHelper; slot++) data.save.stands[0].unlock[slot] = true;
-        var scene = GameSetup.CreateScene(new ServiceSet(), data, 0);
+        var scene = FlowingLevel.Create(out _);
         // Two minutes in the crowd has formed: the queue full, the seats and the showroom taken, the
         // litter swept by the cleaners, the piles filling. The window then runs clear of the ad break.
         scene.StepFrames(120 * 60);

@@ -13,12 +13,7 @@ public class RecycledKindsTests
     [MemberData(nameof(Kinds))]
     public void A_recycled_copy_starts_as_a_freshly_made_one(string kind)
     {
-        var data = LevelData.Load();
-        data.supply.firstPurchasesPaid = false;
-        data.save.isFirstLaunch = false;
-        data.save.isstand = true;
-        for (int slot = 0; slot <= SlotTable.CleaningHelper; slot++) data.save.stands[0].unlock[slot] = true;
-        var scene = GameSetup.CreateScene(new ServiceSet(), data, 0);
+        var scene = Customers.FlowingLevel.Create(out var data);
         scene.StepFrames(60);
         var spawner = AiGenerateController.Instance;
         var cars = CarHandler.Instance;
