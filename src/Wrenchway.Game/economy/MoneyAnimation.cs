@@ -12,13 +12,19 @@ namespace Wrenchway.Game;
 /// Decision: the landing point is given as a target whose world coordinates are the local position
 /// under the counter point; a missing target (null) is the counter point itself.
 /// </summary>
-public class MoneyAnimation : Component
+public class MoneyAnimation : Component, IPreparedAhead
 {
     /// <summary>The duration drawn for this note's flight.</summary>
     public float randomF;
 
     private Transform _end;
     private Action _secondHalf, _landed;
+
+    void IPreparedAhead.PrepareAhead()
+    {
+        _secondHalf ??= SecondHalf;
+        _landed ??= Landed;
+    }
 
     /// <summary>Starts the flight of a collected note towards <paramref name="end"/>.</summary>
     public void aniateCoin(Component parentPOs, Transform end)

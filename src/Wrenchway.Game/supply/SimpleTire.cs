@@ -7,7 +7,7 @@ namespace Wrenchway.Game;
 /// its rack slot's local z to 7 in 1.2 s, shows its tyre 0.25 s after setting off, then jumps
 /// onto the next free slot of the tyre rack and joins the rack's pile when it lands.
 /// </summary>
-public class SimpleTire : Component
+public class SimpleTire : Component, IPreparedAhead
 {
     public const float RideEnd = 7f, RideTime = 1.2f, TyreAfter = 0.25f;
 
@@ -23,6 +23,14 @@ public class SimpleTire : Component
 
     /// <summary><see cref="MoveToEnd"/> as a delegate made once, for the machine's tween callback.</summary>
     internal Action MoveToEndAction => _moveToEnd ??= MoveToEnd;
+
+    void IPreparedAhead.PrepareAhead()
+    {
+        _moveToEnd ??= MoveToEnd;
+        _land ??= Land;
+        _onTire ??= OnTire;
+        _stacked ??= Stacked;
+    }
 
     /// <summary>The conveyor ride.</summary>
     public void MoveToEnd()

@@ -16,6 +16,16 @@ public sealed class CopiedAttribute : Attribute { }
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class ScratchAttribute : Attribute { }
 
+/// <summary>
+/// A component that makes, in a copy made ahead (<see cref="GameObject.ReserveCopies"/>), what it would
+/// otherwise make at its first creation: its handlers of its own methods, so that the copy's first
+/// life allocates nothing. It must do nothing else: the copy is not in a scene yet.
+/// </summary>
+public interface IPreparedAhead
+{
+    void PrepareAhead();
+}
+
 /// <summary>A value a component holds that each copy of the object needs its own instance of (a material).</summary>
 public interface ICopiedWithObject
 {
@@ -73,7 +83,14 @@ internal static class ObjectCloner
         int k = 0;
         foreach (var (src, dst) in objects)
         {
-            while (k < comps.Count && comps[k].src.GameObject == src) { dst.AddClonedComponent(comps[k].dst); comps[k].dst.IsDestroyed = true; k++; }
+            while (k < comps.Count && comps[k].src.GameObject == src)
+            {
+                var c = comps[k].dst;
+                dst.AddClonedComponent(c);
+                if (c is IPreparedAhead prepared) prepared.PrepareAhead();
+                c.IsDestroyed = true;
+                k++;
+            }
             dst.MarkMadeAhead();
         }
         root.Record = record;
