@@ -135,6 +135,16 @@ public partial class CarVO : Component
         Enviroments_Update.OntimerCompleted -= _onTimerCompleted;
     }
 
+    // A gone car counts as none; its object comes back as a new car, so the handler forgets it now.
+    protected override void OnDestroyed()
+    {
+        if (!CarHandler.HasInstance) return;
+        var handler = CarHandler.Instance;
+        if (handler.First_stand_car_info == this) handler.First_stand_car_info = null;
+        if (handler.Second_stand_car_info == this) handler.Second_stand_car_info = null;
+        if (handler.WaitingCar != null && handler.WaitingCar == Transform.Root.GameObject) handler.WaitingCar = null;
+    }
+
     // ---- choice of services ---------------------------------------------------------------
 
     /// <summary>Chooses the services; called once per car by the junction with station 0 and the car's stand.</summary>

@@ -32,6 +32,8 @@ public class JunctionSwitch : GenericS<JunctionSwitch>
     public int carcount;
 
     private SplineNode _node;
+    /// <summary>The log lines of a stand taken, made once.</summary>
+    private static readonly string[] StandLines = { "ff0", "ff1", "ff2", "ff3", "ff4", "ff5", "ff6", "ff7", "ff8" };
     private Action<SplineFollower, int> _onPassed;
 
     protected override void OnEnabled()
@@ -51,7 +53,8 @@ public class JunctionSwitch : GenericS<JunctionSwitch>
     public void MoveOnJunction(CarFollower sp)
     {
         if (sp == null || sp.IsServiceCompleted) return;
-        CheckIsEmpty((isempty, num) => OnStandChecked(sp, isempty, num));
+        bool isempty = TakeFreeStand(out int num);
+        OnStandChecked(sp, isempty, num);
     }
 
     /// <summary>
@@ -60,14 +63,21 @@ public class JunctionSwitch : GenericS<JunctionSwitch>
     /// </summary>
     public void CheckIsEmpty(Action<bool, int> callback)
     {
+        bool isempty = TakeFreeStand(out int num);
+        callback(isempty, num);
+    }
+
+    private bool TakeFreeStand(out int num)
+    {
         for (int i = 0; i < carspace.Count; i++)
         {
             if (carspace[i]) continue;
             carspace[i] = true;
-            callback(true, i + 1);
-            return;
+            num = i + 1;
+            return true;
         }
-        callback(false, carspace.Count);
+        num = carspace.Count;
+        return false;
     }
 
     private void OnStandChecked(CarFollower sp, bool isempty, int num)
@@ -80,7 +90,7 @@ public class JunctionSwitch : GenericS<JunctionSwitch>
             return;
         }
 
-        Env.Log.Info("ff" + num);
+        Env.Log.Info((uint)num < (uint)StandLines.Length ? StandLines[num] : "ff" + num);
         if (bridges.Length > 1 && bridges[1] != null)
             bridges[1].b = Math.Clamp(num, 0, Math.Max(0, (_node?.ConnectionCount ?? 1) - 1));
         int stand = num - 1;

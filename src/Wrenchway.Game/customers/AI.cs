@@ -21,7 +21,7 @@ namespace Wrenchway.Game;
 ///   <see cref="Resend"/>.</item>
 /// </list>
 /// </summary>
-public class AI : TickTimer
+public class AI : TickTimer, IPreparedAhead
 {
     /// <summary>Within this distance (ground plane) of <see cref="end"/> the customer has arrived.</summary>
     public const float ArriveDistance = 1f;
@@ -58,12 +58,19 @@ public class AI : TickTimer
 
     protected override void OnCreated()
     {
-        _check = Check;
-        _throw = GarbageThrowFunc;
-        _carExpo = CarExpo;
-        _outSide = OutSide;
-        _afterSelfie = AfterSelfie;
+        BindHandlers();
         BornAt = (float)Env.Time.Time;
+    }
+
+    void IPreparedAhead.PrepareAhead() => BindHandlers();
+
+    private void BindHandlers()
+    {
+        _check ??= Check;
+        _throw ??= GarbageThrowFunc;
+        _carExpo ??= CarExpo;
+        _outSide ??= OutSide;
+        _afterSelfie ??= AfterSelfie;
     }
 
     protected override void OnEnabled()

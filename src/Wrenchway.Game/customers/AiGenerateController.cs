@@ -39,9 +39,17 @@ public class AiGenerateController : GenericS<AiGenerateController>
     /// <summary>Litter lying in the stadium (not yet picked up), for the bot and the checks.</summary>
     public readonly List<GameObject> Litter = new();
 
+    /// <summary>Customers of each template made ahead, with room for them: the crowd (at most about twenty) reuses them as it comes and goes.</summary>
+    public const int CopiesAhead = 4;
+    /// <summary>Pieces of litter of each kind made ahead: a busy stand lays a few dozen before the cleaners catch up.</summary>
+    public const int LitterAhead = 8;
+
     protected override void OnStarted()
     {
-        if (isOn) GenrateAI();
+        if (!isOn) return;
+        for (int i = 0; i < AiObj.Count; i++) AiObj[i]?.ReserveCopies(Scene, CopiesAhead);
+        for (int i = 0; i < Garbage.Count; i++) Garbage[i]?.ReserveCopies(Scene, LitterAhead);
+        GenrateAI();
     }
 
     public void GenrateAI() => ScheduleRepeating(nameof(GenerateObj), GenerateObj, FirstDelay, Period);
@@ -86,7 +94,7 @@ public class AiGenerateController : GenericS<AiGenerateController>
         var t = go.Transform;
         t.KillTweens();
         if (point != null) t.GlideTo(point.Position, PickUpSeconds);
-        t.ResizeTo(Vector3.Zero, PickUpSeconds).WhenDone(() => GameObject.Destroy(go));
+        t.ResizeTo(Vector3.Zero, PickUpSeconds).DestroyWhenDone(go);
         return true;
     }
 

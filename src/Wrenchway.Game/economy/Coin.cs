@@ -22,6 +22,6 @@ public class Coin : Component
     {
         var end = Station.Instance.end;
         var target = end != null ? end.Position : Transform.Position;
-        Transform.GlideTo(target, 0.8f).WithEase(Easing.InOutSine).WhenDone(() => GameObject.Destroy(GameObject));
+        Transform.GlideTo(target, 0.8f).WithEase(Easing.InOutSine).DestroyWhenDone(GameObject);
     }
 }

@@ -12,10 +12,19 @@ namespace Wrenchway.Game;
 /// Decision: the landing point is given as a target whose world coordinates are the local position
 /// under the counter point; a missing target (null) is the counter point itself.
 /// </summary>
-public class MoneyAnimation : Component
+public class MoneyAnimation : Component, IPreparedAhead
 {
     /// <summary>The duration drawn for this note's flight.</summary>
     public float randomF;
+
+    private Transform _end;
+    private Action _secondHalf, _landed;
+
+    void IPreparedAhead.PrepareAhead()
+    {
+        _secondHalf ??= SecondHalf;
+        _landed ??= Landed;
+    }
 
     /// <summary>Starts the flight of a collected note towards <paramref name="end"/>.</summary>
     public void aniateCoin(Component parentPOs, Transform end)
@@ -26,8 +35,11 @@ public class MoneyAnimation : Component
         var t = Transform;
         t.GlideTo(t.Position + h * t.Up, randomF);
         var tilt = new Vector3(0f, random.Next(-30, 30), random.Next(-30, 30));
-        t.TurnTo(tilt, randomF).WhenDone(() => CompliteMOvement(end));
+        _end = end;
+        t.TurnTo(tilt, randomF).WhenDone(_secondHalf ??= SecondHalf);
     }
+
+    private void SecondHalf() => CompliteMOvement(_end);
 
     /// <summary>The second half of the flight: to the counter, where the note becomes a coin.</summary>
     public void CompliteMOvement(Transform end)
@@ -35,13 +47,15 @@ public class MoneyAnimation : Component
         var t = Transform;
         t.SetParent(GD.MoneyRef);
         t.ResizeTo(0.2f, randomF);
-        t.GlideLocalTo(Target(end), randomF).WhenDone(() =>
-        {
-            PlayerController.Instance.coin += 1;
-            RunStats.Add(RunCounter.CoinsCollected);
-            Sound.Rising(SoundId.NoteCollected);
-            GameObject.Destroy(GameObject);
-        });
+        t.GlideLocalTo(Target(end), randomF).WhenDone(_landed ??= Landed);
+    }
+
+    private void Landed()
+    {
+        PlayerController.Instance.coin += 1;
+        RunStats.Add(RunCounter.CoinsCollected);
+        Sound.Rising(SoundId.NoteCollected);
+        GameObject.Destroy(GameObject);
     }
 
     /// <summary>A reward note falls loose and, 2.6 to 3.2 s later, vanishes into the counter.</summary>
@@ -63,7 +77,7 @@ public class MoneyAnimation : Component
         var t = Transform;
         t.SetParent(GD.MoneyRef);
         t.ResizeTo(t.LocalScale * 0.25f, 0.6f);
-        t.GlideLocalTo(Target(end), 0.6f).WhenDone(() => GameObject.Destroy(GameObject));
+        t.GlideLocalTo(Target(end), 0.6f).DestroyWhenDone(GameObject);
     }
 
     private static Vector3 Target(Transform end) => end != null ? end.Position : Vector3.Zero;

@@ -24,6 +24,8 @@ public class MoneyManager : Component
 {
     /// <summary>Slot index that doubles as the target of notes beyond the pile's slots.</summary>
     public const int OverflowSlot = 150;
+    /// <summary>Room for the notes hopping onto the overflow slot at once (one a frame, each for half a second).</summary>
+    private const int OverflowInFlight = 32;
     public const float RecollectPeriod = 0.3f, FirstRecollect = 1.2f;
 
     /// <summary>Parent of the pile's slot points, in filling order.</summary>
@@ -48,6 +50,11 @@ public class MoneyManager : Component
     protected override void OnStarted()
     {
         CollectSlots();
+        // The notes a full pile holds are made with it: filling the pile builds none.
+        Money?.ReserveCopies(Scene, moneyPos.Count);
+        moTemp.Capacity = Math.Max(moTemp.Capacity, moneyPos.Count);
+        int overflow = Math.Min(OverflowSlot, moneyPos.Count - 1);
+        for (int i = 0; i < moneyPos.Count; i++) moneyPos[i]?.ReserveChildren(i == overflow ? OverflowInFlight + 1 : 1);
         ScheduleRepeating(nameof(boxcoliderOnOff), boxcoliderOnOff, FirstRecollect, RecollectPeriod);
         ShowCount();
     }
@@ -80,7 +87,7 @@ public class MoneyManager : Component
             else
             {
                 t.SetParent(moneyPos[Math.Min(OverflowSlot, moneyPos.Count - 1)]);
-                t.HopLocalTo(Vector3.Zero, 0.5f, 1, 0.25f).WhenDone(() => GameObject.Destroy(note));
+                t.HopLocalTo(Vector3.Zero, 0.5f, 1, 0.25f).DestroyWhenDone(note);
             }
         }
         MonyCount += 1;
@@ -115,6 +122,16 @@ public class MoneyManager : Component
 
     private void ShowCount()
     {
-        if (mText != null) mText.Text = "$" + MonyCount;
+        if (mText != null) mText.Text = (uint)MonyCount < (uint)CountTexts.Length ? CountTexts[MonyCount] : "$" + MonyCount;
+    }
+
+    /// <summary>"$0" to "$999", made once: a pile's count changes with every note.</summary>
+    private static readonly string[] CountTexts = MakeCountTexts(1000);
+
+    private static string[] MakeCountTexts(int n)
+    {
+        var texts = new string[n];
+        for (int i = 0; i < n; i++) texts[i] = "$" + i;
+        return texts;
     }
 }

@@ -10,7 +10,7 @@ public class TMonyANim : Component
         var t = Transform;
         t.ResizeTo(t.LocalScale * 0.5f, 0.4f);
         var target = end != null ? end.Position : t.Position;
-        t.HopTo(target, 5f, 1, 0.4f).WhenDone(() => GameObject.Destroy(GameObject));
+        t.HopTo(target, 5f, 1, 0.4f).DestroyWhenDone(GameObject);
     }
 
     /// <summary>Gone 0.3 s from now.</summary>

@@ -146,6 +146,12 @@ public sealed class UpGradeMachine : UnlockZone
         VideoStep++;
         if (fillImage != null) fillImage.Material.SetFloat(CarVO.ArcProperty, Math.Max(0f, 360f - VideoStep * 360f / VideoSteps));
         if (VideoStep < VideoSteps) return;
+        StartVideo();
+    }
+
+    // Apart from the stay step: the callback's captured attempt would cost an allocation at every step.
+    private void StartVideo()
+    {
         VideoStep = 0;
         if (_volume != null) _volume.Enabled = false;
         _videoPending = true;

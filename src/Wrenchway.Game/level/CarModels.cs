@@ -54,6 +54,7 @@ public static class CarModels
 
         var root = GameObject.CreateTemplate("Car " + m.Name);
         root.Tag = Tags.Car;
+        root.RecyclesCopies = true;
         root.AddComponent<Body>();
         var sensor = root.AddComponent<SphereCollider>();
         sensor.IsTrigger = true;

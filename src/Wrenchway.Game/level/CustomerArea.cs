@@ -97,6 +97,7 @@ public static class CustomerArea
     {
         var color = Color.FromHex(data.customers.litterColors[i % data.customers.litterColors.Length]);
         var piece = GameObject.CreateTemplate("Litter " + i);
+        piece.RecyclesCopies = true;
         piece.Tag = Tags.Garbage;
         var kind = i switch { 0 => ShapeKind.Cylinder, 1 => ShapeKind.Box, 2 => ShapeKind.Sphere, _ => ShapeKind.Capsule };
         Shapes.Add(piece.Transform, "Shape", kind, Vector3.Zero, new Vector3(0.22f, 0.18f, 0.22f), color);

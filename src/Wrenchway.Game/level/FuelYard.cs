@@ -66,6 +66,7 @@ public static class FuelYard
     {
         var f = data.fuel;
         var barrel = GameObject.CreateTemplate("Barrel");
+        barrel.RecyclesCopies = true;
         var body = barrel.AddComponent<ShapeRenderer>();
         body.Shape = ShapeKind.Cylinder;
         body.Size = new Vector3(BarrelWidth, BarrelHeight, BarrelWidth);

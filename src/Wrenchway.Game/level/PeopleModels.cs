@@ -94,6 +94,7 @@ public static class PeopleModels
         var p = Person("Customer " + index, look, controller, speed);
         var root = p.Root;
         root.Tag = Tags.AI;
+        root.RecyclesCopies = true;
         var ai = root.AddComponent<AI>();
         ai.myNavMeshAgent = p.Pose.agent;
         ai.anim = p.Anim;

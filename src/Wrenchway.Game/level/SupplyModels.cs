@@ -31,6 +31,7 @@ public static class SupplyModels
     {
         var s = data.supply;
         var rim = GameObject.CreateTemplate("Rim");
+        rim.RecyclesCopies = true;
         var tire = rim.AddComponent<SimpleTire>();
         var metal = Color.FromHex(Pick(s.rimColors, model, "#c9ced6"));
         var hub = Shapes.Add(rim.Transform, "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(2.7f, 1.5f, 2.7f), metal);
@@ -208,6 +209,7 @@ public static class SupplyModels
     public static GameObject Bill(LevelData data)
     {
         var note = GameObject.CreateTemplate("MoneyNote");
+        note.RecyclesCopies = true;
         var bill = note.AddComponent<ShapeRenderer>();
         bill.Shape = ShapeKind.Box;
         bill.Size = new Vector3(0.6f, 0.05f, 0.34f);

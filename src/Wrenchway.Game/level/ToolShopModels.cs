@@ -33,6 +33,7 @@ public static class ToolShopModels
     {
         var look = data.zones;
         var box = GameObject.CreateTemplate("Toolbox");
+        box.RecyclesCopies = true;
         var red = Color.FromHex(look.toolboxColor);
         Shapes.Box(box.Transform, "Case", Vector3.Zero, new Vector3(0.07f, 0.035f, 0.04f), red);
         Shapes.Box(box.Transform, "Lid", new Vector3(0f, 0.0185f, 0f), new Vector3(0.072f, 0.004f, 0.042f), Color.Lerp(red, Color.Black, 0.3f));

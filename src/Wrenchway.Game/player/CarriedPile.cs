@@ -320,11 +320,7 @@ public sealed class CarriedPile : ICopied
         barrel.Transform.SetParent(slot);
         barrel.Transform.LocalRotation = slot.LocalRotation;
         Barel.RemoveAt(Barel.Count - 1);
-        barrel.Transform.HopLocalTo(Vector3.Zero, 0.5f, 1, 0.2f).WhenDone(() =>
-        {
-            GameObject.Destroy(barrel);
-            tank.BeralIndex++;
-        });
+        barrel.Transform.HopLocalTo(Vector3.Zero, 0.5f, 1, 0.2f).WhenDone(tank.BarrelLanded).DestroyWhenDone(barrel);
         if (services.Count > 0) services.RemoveAt(services.Count - 1);
         Feel();
     }

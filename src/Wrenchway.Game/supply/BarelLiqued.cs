@@ -16,6 +16,11 @@ public class BarelLiqued : Component
     /// <summary>The running fill or emptying tween, or none.</summary>
     public TweenHandle t1;
 
+    // The liquid the running blend moves (one blend at a time: each starts by killing the last) and its handlers, made once.
+    private LiquidFill _blended;
+    private Action<float> _setLevel;
+    private Action _hide;
+
     /// <summary>The slot fills: the liquid shows, bubbles play, an emptying stops where it is, the level rises to 0.73 in 1.5 s.</summary>
     public void FillLiqued(DropBarel db)
     {
@@ -23,8 +28,8 @@ public class BarelLiqued : Component
         t1.Kill();
         if (liquidVolume == null) return;
         liquidVolume.Opacity = 1f;
-        var liquid = liquidVolume;
-        t1 = Tweens.Blend(liquid.Level, FullLevel, FillTime, v => liquid.Level = v).WithOwner(liquid);
+        var liquid = _blended = liquidVolume;
+        t1 = Tweens.Blend(liquid.Level, FullLevel, FillTime, _setLevel ??= SetLevel).WithOwner(liquid);
     }
 
     /// <summary>The slot empties: the level falls to 0 in 1.3 s, then the liquid is hidden.</summary>
@@ -32,7 +37,11 @@ public class BarelLiqued : Component
     {
         t1.Kill();
         if (liquidVolume == null) return;
-        var liquid = liquidVolume;
-        t1 = Tweens.Blend(liquid.Level, 0f, EmptyTime, v => liquid.Level = v).WithOwner(liquid).WhenDone(() => liquid.Opacity = 0f);
+        var liquid = _blended = liquidVolume;
+        t1 = Tweens.Blend(liquid.Level, 0f, EmptyTime, _setLevel ??= SetLevel).WithOwner(liquid).WhenDone(_hide ??= Hide);
     }
+
+    private void SetLevel(float v) => _blended.Level = v;
+
+    private void Hide() => _blended.Opacity = 0f;
 }

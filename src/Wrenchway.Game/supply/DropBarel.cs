@@ -50,7 +50,10 @@ public class DropBarel : SupplyPoint
     public FuelShope fuelShope;
     public float pickFector;
 
-    private Action _poll;
+    private Action _poll, _landed;
+
+    /// <summary>An unloaded barrel has landed in its slot: the count rises (the barrel itself goes).</summary>
+    internal Action BarrelLanded => _landed ??= () => BeralIndex++;
 
     public DropBarel() : base(Step, Step) { }
 

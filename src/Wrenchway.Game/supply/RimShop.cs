@@ -23,6 +23,8 @@ public class RimShop : SupplyPoint
     public const float Step = 0.05f;
     /// <summary>Seconds of the snap onto <see cref="refPose"/>.</summary>
     public const float SnapTime = 0.2f;
+    /// <summary>Rims of the shop's model made ahead: a full tyre rack of twenty and those carried to it.</summary>
+    public const int RimsAhead = 28;
 
     /// <summary>The rim copied for each rim handed out; the chosen model's rim.</summary>
     public GameObject ItemObjec;
@@ -55,6 +57,7 @@ public class RimShop : SupplyPoint
         var data = DataManager.Instance.data;
         UpgradeNum = data.Rim_Upgrade;
         ChangeModel(data.RimupModelNumber);
+        ItemObjec?.ReserveCopies(Scene, RimsAhead);
     }
 
     // ---- channels -----------------------------------------------------------------------

@@ -7,7 +7,7 @@ namespace Wrenchway.Game;
 /// its rack slot's local z to 7 in 1.2 s, shows its tyre 0.25 s after setting off, then jumps
 /// onto the next free slot of the tyre rack and joins the rack's pile when it lands.
 /// </summary>
-public class SimpleTire : Component
+public class SimpleTire : Component, IPreparedAhead
 {
     public const float RideEnd = 7f, RideTime = 1.2f, TyreAfter = 0.25f;
 
@@ -18,16 +18,25 @@ public class SimpleTire : Component
     public GameObject Rim;
     public int id;
 
-    private Action _moveToEnd;
+    private Action _moveToEnd, _land, _onTire, _stacked;
+    private TireMachine _landedAt;
 
     /// <summary><see cref="MoveToEnd"/> as a delegate made once, for the machine's tween callback.</summary>
     internal Action MoveToEndAction => _moveToEnd ??= MoveToEnd;
 
+    void IPreparedAhead.PrepareAhead()
+    {
+        _moveToEnd ??= MoveToEnd;
+        _land ??= Land;
+        _onTire ??= OnTire;
+        _stacked ??= Stacked;
+    }
+
     /// <summary>The conveyor ride.</summary>
     public void MoveToEnd()
     {
-        Transform.GlideLocalZTo(RideEnd, RideTime).WhenDone(Land);
-        Schedule(nameof(OnTire), OnTire, TyreAfter);
+        Transform.GlideLocalZTo(RideEnd, RideTime).WhenDone(_land ??= Land);
+        Schedule(nameof(OnTire), _onTire ??= OnTire, TyreAfter);
     }
 
     /// <summary>The rim has become a tyre.</summary>
@@ -41,9 +50,12 @@ public class SimpleTire : Component
         var t = Transform;
         var jump = t.HopTo(slot.Position, 1.3f, 1, 0.009f);
         t.SetParent(slot);
-        jump.WhenDone(() =>
-        {
-            if (machine.tyerShope != null) machine.tyerShope.TyresStack.Add(GameObject);
-        });
+        _landedAt = machine;
+        jump.WhenDone(_stacked ??= Stacked);
+    }
+
+    private void Stacked()
+    {
+        if (_landedAt.tyerShope != null) _landedAt.tyerShope.TyresStack.Add(GameObject);
     }
 }

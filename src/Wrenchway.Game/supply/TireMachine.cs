@@ -85,8 +85,23 @@ public class TireMachine : SupplyPoint
         set
         {
             _RimCount = value;
-            if (RimText != null) RimText.Text = value + "/" + Capacity;
+            if (RimText != null) RimText.Text = RimCountText(value);
         }
+    }
+
+    // The "n/capacity" texts, made once each until the capacity changes: the count moves with every rim.
+    private string[] _rimTexts;
+    private int _rimTextsFor = -1;
+
+    private string RimCountText(int value)
+    {
+        if (_rimTextsFor != Capacity || _rimTexts == null)
+        {
+            _rimTexts = new string[Math.Max(0, Capacity) + 1];
+            _rimTextsFor = Capacity;
+        }
+        if ((uint)value >= (uint)_rimTexts.Length) return value + "/" + Capacity;
+        return _rimTexts[value] ??= value + "/" + Capacity;
     }
 
     private bool RackFull => RimIndex >= Capacity;

@@ -160,7 +160,7 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
             if (currentTime > AdBreakSeconds)
             {
                 timepause();
-                _reload = StartSequence(Reload());
+                _reload = StartSequence(ReloadRun());
             }
         }
         VipStep();
@@ -195,22 +195,80 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
         lastTime += Env.Time.Time - pauseTime;
     }
 
-    private IEnumerator Reload()
+    /// <summary>The reload run, the one made before when it is not under way (a run every 75 s need not make a new one).</summary>
+    private IEnumerator ReloadRun()
+    {
+        if (_reloadRun == null || Scene.Scheduler.IsRunning(_reload)) _reloadRun = new ReloadSteps(this);
+        _reloadRun.Restart();
+        return _reloadRun;
+    }
+
+    private ReloadSteps _reloadRun;
+
+    private void ReloadBegins()
     {
         if (AdBreakerIcon != null && Lst_AdBreakerIcon.Count > 0)
             AdBreakerIcon.Sprite = Lst_AdBreakerIcon[Env.Random.Next(0, Lst_AdBreakerIcon.Count)];
         if (RelodingText != null) RelodingText.Text = _reloadIdle;
         if (ReloadingPopUp != null) ReloadingPopUp.SetActive(true);
-        yield return ReloadStep;
-        for (int i = 0; i < ReloadTexts.Length; i++)
-        {
-            if (RelodingText != null) RelodingText.Text = ReloadTexts[i];
-            yield return i < ReloadTexts.Length - 1 ? ReloadStep : ReloadLast;
-        }
+    }
+
+    private void ReloadEnds()
+    {
         _reload = default;
         InterstitialAdShow();
         // A completion that came at once has already hidden the popup and restarted the countdown.
         if (ReloadingPopUp != null) ReloadingPopUp.SetActive(false);
+    }
+
+    /// <summary>
+    /// The reload popup: it shows, waits 0.5 s, then shows each of <see cref="ReloadTexts"/> for 0.5 s
+    /// (the last for 0.8 s) and asks for the interstitial. Written out as steps so that one object serves every run.
+    /// </summary>
+    private sealed class ReloadSteps : IEnumerator
+    {
+        private readonly Enviroments_Update _owner;
+        private int _step;
+        private object _current;
+
+        public ReloadSteps(Enviroments_Update owner) { _owner = owner; }
+
+        public object Current => _current;
+
+        public void Restart()
+        {
+            _step = 0;
+            _current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (_step == 0)
+            {
+                _step = 1;
+                o.ReloadBegins();
+                _current = ReloadStep;
+                return true;
+            }
+            int i = _step - 1;
+            if (i < ReloadTexts.Length)
+            {
+                _step++;
+                if (o.RelodingText != null) o.RelodingText.Text = ReloadTexts[i];
+                _current = i < ReloadTexts.Length - 1 ? ReloadStep : ReloadLast;
+                return true;
+            }
+            if (i == ReloadTexts.Length)
+            {
+                _step++;
+                _current = null;
+                o.ReloadEnds();
+            }
+            return false;
+        }
+
+        public void Reset() => Restart();
     }
 
     /// <summary>Asks for the ad break's interstitial: its completion pays 50 coins and restarts the countdown.</summary>
@@ -222,9 +280,11 @@ public class Enviroments_Update : GenericS<Enviroments_Update>
             TimeReset();
             return;
         }
-        int offer = ++_interstitialOffer;
-        ads.ShowInterstitial(AdBreakPlacement, () => InterstitialClosed(offer));
+        ShowInterstitial(ads, ++_interstitialOffer);
     }
+
+    // Apart from the readiness check: the callback's captured offer would cost an allocation at every ad break.
+    private void ShowInterstitial(IAdvertising ads, int offer) => ads.ShowInterstitial(AdBreakPlacement, () => InterstitialClosed(offer));
 
     private void InterstitialClosed(int offer)
     {

@@ -74,6 +74,13 @@ public abstract class Component
     internal void Attach(GameObject go) => _gameObject = go;
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
+    /// <summary>A recycled copy's component starts its life again: never created, started or destroyed.</summary>
+    internal void ResetLifecycle(bool enabled)
+    {
+        _enabled = enabled;
+        IsCreated = IsStarted = StartQueued = IsEnabledCalled = IsDestroyed = false;
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);

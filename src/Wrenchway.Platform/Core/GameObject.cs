@@ -46,6 +46,22 @@ public sealed class GameObject
     /// <summary>True from the moment destruction was requested.</summary>
     public bool IsDestroyRequested { get; internal set; }
     internal int CreationIndex { get; set; }
+
+    /// <summary>
+    /// On a template: its copies are kept when destroyed whole and handed out again, made new, by
+    /// <see cref="Instantiate(GameObject, Transform?)"/> from the next frame on. For what is made and
+    /// destroyed over and over (people, notes, litter, cars, carried items): a recycled copy is the same
+    /// object as before, so nothing may keep a reference to a destroyed copy and act on it later.
+    /// </summary>
+    public bool RecyclesCopies { get; set; }
+    /// <summary>On a copy of a recycling template: how to make it new again.</summary>
+    internal CopyRecord? Record;
+    /// <summary>On a recycling template: destroyed copies waiting to be handed out again, oldest first.</summary>
+    private Queue<CopyRecord>? _recycled;
+    /// <summary>On a recycling template: copies made ahead, handed out only when no destroyed one is ready.</summary>
+    private Stack<CopyRecord>? _ahead;
+    /// <summary>How many times the object has been handed out again: delayed destruction aimed at an earlier life misses.</summary>
+    internal int Life;
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
@@ -174,6 +190,19 @@ public sealed class GameObject
     {
         var scene = parent?.GameObject.Scene ?? Scene.Current ?? original.Scene
             ?? throw new InvalidOperationException("No scene is loaded.");
+        var kept = original._recycled;
+        while (kept != null && kept.Count > 0 && kept.Peek().ReleasedFrame < scene.Time.FrameCount)
+        {
+            var record = kept.Dequeue();
+            if (record.Scene == scene && !original.IsDestroyed) return CopyRecycler.Renew(record, scene, parent, position, rotation);
+        }
+        // A copy that has lived before comes first: one made ahead goes out only when more are alive than ever.
+        var ahead = original._ahead;
+        while (ahead != null && ahead.Count > 0)
+        {
+            var record = ahead.Pop();
+            if (record.Scene == scene && !original.IsDestroyed) return CopyRecycler.Renew(record, scene, parent, position, rotation);
+        }
         return ObjectCloner.Clone(original, scene, parent, position, rotation);
     }
 
@@ -207,6 +236,9 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        var record = Record;
+        Record = null;
+        bool keep = record != null && CopyRecycler.IsWhole(record);
         var children = Transform.ChildrenList;
         for (int i = children.Count - 1; i >= 0; i--) children[i].GameObject.DestroyNow();
         bool wasActive = _activeInHierarchy;
@@ -219,6 +251,64 @@ public sealed class GameObject
         IsDestroyed = true;
         Transform.SetParent(null, false);
         Scene!.Unregister(this);
+        if (keep) Keep(record!);
+    }
+
+    private void Keep(CopyRecord record)
+    {
+        var template = record.Template;
+        if (template.IsDestroyed) return;
+        Record = record;
+        record.ReleasedFrame = Scene!.Time.FrameCount;
+        record.Scene = Scene;
+        (template._recycled ??= new Queue<CopyRecord>()).Enqueue(record);
+        // Tweens of the copy die now, before it can come back to life under them.
+        Scene.Tweens.DropOrphans();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of this recycling template ahead for <paramref name="scene"/>,
+    /// with room for them in its lists, so that the first <paramref name="count"/> live at once are handed
+    /// out like recycled ones (for what piles up, such as the notes on a money pile). None of their
+    /// steps run until they are handed out. Nothing happens on an object that is not a recycling template.
+    /// </summary>
+    public void ReserveCopies(Scene scene, int count)
+    {
+        if (!RecyclesCopies || !IsTemplate || IsDestroyed || count <= 0) return;
+        var ahead = _ahead ??= new Stack<CopyRecord>();
+        // Room for the copies to come back to once they have lived.
+        var kept = _recycled ??= new Queue<CopyRecord>();
+        kept.EnsureCapacity(kept.Count + ahead.Count + count);
+        CopyRecord? record = null;
+        for (int i = 0; i < count; i++)
+        {
+            record = ObjectCloner.CopyAhead(this);
+            record.Scene = scene;
+            ahead.Push(record);
+        }
+        scene.MakeRoom(record!, count);
+    }
+
+    internal void MarkMadeAhead() => IsDestroyed = true;
+
+    /// <summary>On a recycling template: the copies waiting to be handed out.</summary>
+    internal int CopiesWaiting => (_recycled?.Count ?? 0) + (_ahead?.Count ?? 0);
+
+    /// <summary>A recycled part takes its original's name, tag, layer and pose again, under <paramref name="parent"/>.</summary>
+    internal void ResetFrom(GameObject original, Transform? parent)
+    {
+        Name = original.Name;
+        Tag = original.Tag;
+        Layer = original.Layer;
+        HiddenAndUnsaved = original.HiddenAndUnsaved;
+        IsDestroyed = false;
+        IsDestroyRequested = false;
+        _activeInHierarchy = false;
+        Life++;
+        Transform.SetParent(parent, false);
+        Transform.LocalPosition = original.Transform.LocalPosition;
+        Transform.LocalRotation = original.Transform.LocalRotation;
+        Transform.LocalScale = original.Transform.LocalScale;
     }
 
     internal void AttachCloned(Scene scene, bool activeSelf)

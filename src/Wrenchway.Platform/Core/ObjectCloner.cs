@@ -12,10 +12,31 @@ namespace Wrenchway.Platform;
 [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public interface ICopied { }
 
+/// <summary>
+/// Marks a field holding a working buffer whose contents mean nothing between uses (a particle pool):
+/// a recycled copy keeps its own buffer instead of taking the original's, so it need not make it again.
+/// The component must check that a kept buffer still fits before it uses it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class ScratchAttribute : Attribute { }
+
+/// <summary>
+/// A component that makes, in a copy made ahead (<see cref="GameObject.ReserveCopies"/>), what it would
+/// otherwise make at its first creation: its handlers of its own methods, so that the copy's first
+/// life allocates nothing. It must do nothing else: the copy is not in a scene yet.
+/// </summary>
+public interface IPreparedAhead
+{
+    void PrepareAhead();
+}
+
 /// <summary>A value a component holds that each copy of the object needs its own instance of (a material).</summary>
 public interface ICopiedWithObject
 {
     object CopyForInstance();
+
+    /// <summary>Makes this copy equal to <paramref name="original"/> again (a recycled copy starting over).</summary>
+    void RestoreFrom(object original);
 }
 
 /// <summary>
@@ -42,11 +63,56 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation,
         out Dictionary<object, object> map)
     {
+        var root = CopyParts(original, out map, out var objects, out var comps);
+        if (original.RecyclesCopies) root.Record = CopyRecycler.Record(original, objects, comps, map);
+
+        int k = 0;
+        foreach (var (src, dst) in objects)
+        {
+            dst.AttachCloned(scene, src.ActiveSelf);
+            while (k < comps.Count && comps[k].src.GameObject == src) { dst.AddClonedComponent(comps[k].dst); k++; }
+        }
+
+        if (parent != null) root.Transform.SetParent(parent, false);
+        if (position.HasValue) root.Transform.Position = position.Value;
+        if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+        root.ActivateAfterClone();
+        return root;
+    }
+
+    /// <summary>
+    /// A copy of a recycling template made ahead, outside every scene: it lies destroyed, none of its
+    /// steps run, until <see cref="GameObject.Instantiate(GameObject, Transform?)"/> hands it out.
+    /// </summary>
+    public static CopyRecord CopyAhead(GameObject original)
+    {
+        var root = CopyParts(original, out var map, out var objects, out var comps);
+        var record = CopyRecycler.Record(original, objects, comps, map);
+        int k = 0;
+        foreach (var (src, dst) in objects)
+        {
+            while (k < comps.Count && comps[k].src.GameObject == src)
+            {
+                var c = comps[k].dst;
+                dst.AddClonedComponent(c);
+                if (c is IPreparedAhead prepared) prepared.PrepareAhead();
+                c.IsDestroyed = true;
+                k++;
+            }
+            dst.MarkMadeAhead();
+        }
+        root.Record = record;
+        return record;
+    }
+
+    private static GameObject CopyParts(GameObject original, out Dictionary<object, object> map,
+        out List<(GameObject src, GameObject dst)> objects, out List<(Component src, Component dst)> comps)
+    {
         map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var objects = new List<(GameObject src, GameObject dst)>();
+        objects = new List<(GameObject src, GameObject dst)>();
         var root = CopyTree(original, null, map, objects);
 
-        var comps = new List<(Component src, Component dst)>();
+        comps = new List<(Component src, Component dst)>();
         foreach (var (src, dst) in objects)
         {
             foreach (var c in src.Components)
@@ -60,18 +126,6 @@ internal static class ObjectCloner
             }
         }
         foreach (var (_, dst) in comps) RemapFields(dst, map);
-
-        int k = 0;
-        foreach (var (src, dst) in objects)
-        {
-            dst.AttachCloned(scene, src.ActiveSelf);
-            while (k < comps.Count && comps[k].src.GameObject == src) { dst.AddClonedComponent(comps[k].dst); k++; }
-        }
-
-        if (parent != null) root.Transform.SetParent(parent, false);
-        if (position.HasValue) root.Transform.Position = position.Value;
-        if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
-        root.ActivateAfterClone();
         return root;
     }
 

@@ -20,7 +20,7 @@ public sealed class Scene
     private readonly Queue<Component> _pendingStart = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(GameObject obj, double at)> _delayedDestroy = new();
+    private readonly List<(GameObject obj, double at, int life)> _delayedDestroy = new();
     private double _fixedAccumulator;
     private int _nextCreationIndex;
     private bool _compactPending;
@@ -75,6 +75,36 @@ public sealed class Scene
     }
 
     internal void Unregister(GameObject go) => _compactPending = true;
+
+    /// <summary>Room in the scene's lists for <paramref name="copies"/> more copies like the one of <paramref name="record"/>, so handing them out grows none.</summary>
+    internal void MakeRoom(CopyRecord record, int copies)
+    {
+        Grow(_objects, record.Copies.Length * copies);
+        Grow(_components, record.CopyComponents.Length * copies);
+        int frame = 0, physics = 0, late = 0, shapes = 0;
+        foreach (var c in record.CopyComponents)
+        {
+            var type = c.GetType();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            {
+                if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
+                Grow(list, copies);
+            }
+            if (StepInfo.Overrides(type, nameof(Component.OnFrame))) frame++;
+            if (StepInfo.Overrides(type, nameof(Component.OnPhysicsStep))) physics++;
+            if (StepInfo.Overrides(type, nameof(Component.OnLateFrame))) late++;
+            if (c is ShapeRenderer) shapes++;
+        }
+        Grow(_frameComponents, frame * copies);
+        Grow(_physicsComponents, physics * copies);
+        Grow(_lateComponents, late * copies);
+        Grow(Renderables, shapes * copies);
+    }
+
+    private static void Grow<T>(List<T> list, int more)
+    {
+        if (more > 0) list.Capacity = Math.Max(list.Capacity, list.Count) + more;
+    }
 
     internal void OnComponentAdded(Component c)
     {
@@ -139,7 +169,7 @@ public sealed class Scene
 
     internal void RequestDestroy(GameObject go, float delay)
     {
-        if (delay > 0f) { _delayedDestroy.Add((go, Time.Time + delay)); return; }
+        if (delay > 0f) { _delayedDestroy.Add((go, Time.Time + delay, go.Life)); return; }
         if (go.IsDestroyRequested) return;
         go.IsDestroyRequested = true;
         _destroyQueue.Add(go);
@@ -279,9 +309,10 @@ public sealed class Scene
             {
                 if (_delayedDestroy[i].at <= Time.Time)
                 {
-                    var go = _delayedDestroy[i].obj;
+                    var (go, _, life) = _delayedDestroy[i];
                     _delayedDestroy.RemoveAt(i);
-                    RequestDestroy(go, 0f);
+                    // A recycled copy is not destroyed for its earlier life.
+                    if (life == go.Life) RequestDestroy(go, 0f);
                 }
             }
         }

@@ -143,6 +143,12 @@ public sealed class Transform
 
     internal List<Transform> ChildrenList => _children;
 
+    /// <summary>Room for <paramref name="count"/> children, so that parenting that many allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
+
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     private void MarkDirty()

@@ -72,4 +72,13 @@ public sealed class Material : ICopiedWithObject
     }
 
     object ICopiedWithObject.CopyForInstance() => Shared ? this : Clone();
+
+    void ICopiedWithObject.RestoreFrom(object original)
+    {
+        var m = (Material)original;
+        Name = m.Name; Color = m.Color; Texture = m.Texture; TextureOffset = m.TextureOffset; TextureScale = m.TextureScale;
+        Unlit = m.Unlit; Shared = false; OutlineEnabled = m.OutlineEnabled; OutlineWidth = m.OutlineWidth; OutlineColor = m.OutlineColor;
+        _floats.Clear();
+        foreach (var kv in m._floats) _floats[kv.Key] = kv.Value;
+    }
 }

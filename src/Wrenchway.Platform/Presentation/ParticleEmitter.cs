@@ -32,9 +32,11 @@ namespace Wrenchway.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component, IPresentationMember
 {
-    private Particle[]? _particles;
+    // Made with the emitter (and copied with it), so a copy's first burst allocates nothing.
+    [Scratch] private Particle[]? _particles = new Particle[DefaultCapacity];
     private int _count;
-    private int _capacity = 64;
+    private const int DefaultCapacity = 64;
+    private int _capacity = DefaultCapacity;
     private bool _emitting;
     private float _runTime;
     private float _emitDebt;
@@ -51,7 +53,7 @@ public sealed class ParticleEmitter : Component, IPresentationMember
             value = Math.Max(1, value);
             if (value == _capacity) return;
             _capacity = value;
-            _particles = null;
+            _particles = new Particle[value];
             _count = 0;
         }
     }
@@ -109,10 +111,15 @@ public sealed class ParticleEmitter : Component, IPresentationMember
     public void Emit(int count)
     {
         if (!IsActiveAndEnabled || count <= 0) return;
-        _particles ??= new Particle[_capacity];
+        EnsurePool();
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
+    }
+
+    private void EnsurePool()
+    {
+        if (_particles == null || _particles.Length != _capacity) _particles = new Particle[_capacity];
     }
 
     protected internal override void OnCreated()

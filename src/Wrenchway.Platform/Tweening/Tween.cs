@@ -50,6 +50,10 @@ internal sealed class Tween
     internal Component? OwnerComponent;
     internal GameObject? OwnerObject;
     internal Action? Done;
+    /// <summary>Destroyed when the tween completes, after <see cref="Done"/>, unless it was destroyed meanwhile.</summary>
+    internal GameObject? DestroyOnDone;
+    /// <summary>The life of <see cref="DestroyOnDone"/> the destruction is meant for (a recycled copy's next life is spared).</summary>
+    internal int DestroyLife;
     internal Action? Step;
 
     // Transform kinds.
@@ -122,7 +126,16 @@ internal sealed class Tween
         finally { _completing = false; }
         if (State != TweenState.Live) return;
         State = TweenState.Dead;
+        ReportDone();
+    }
+
+    internal bool HasCompletion => Done != null || DestroyOnDone != null;
+
+    internal void ReportDone()
+    {
         Done?.Invoke();
+        var doomed = DestroyOnDone;
+        if (doomed != null && doomed.Life == DestroyLife) GameObject.Destroy(doomed);
     }
 
     /// <summary>Whether the target or owner is gone, so the tween is dropped without a word.</summary>
@@ -569,7 +582,7 @@ internal sealed class Tween
                 bool finished = b >= end;
                 c.SeekInChain(b - en.Start, finished);
                 if (!Running) return;
-                if (finished && c.Done != null) { c.Done(); if (!Running) return; }
+                if (finished && c.HasCompletion) { c.ReportDone(); if (!Running) return; }
             }
         }
         else
@@ -633,6 +646,8 @@ internal sealed class Tween
         OwnerComponent = null;
         OwnerObject = null;
         Done = null;
+        DestroyOnDone = null;
+        DestroyLife = 0;
         Step = null;
         Input = From = To = default;
         InputRotation = RotationFrom = RotationTo = Quaternion.Identity;

@@ -205,6 +205,16 @@ public sealed class TweenEngine
         }
     }
 
+    /// <summary>Tweens whose target or owner is gone die now rather than at the next pass.</summary>
+    internal void DropOrphans()
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.State == TweenState.Live && t.Parent == null && t.IsOrphaned()) t.State = TweenState.Dead;
+        }
+    }
+
     private void Sweep()
     {
         int j = 0;

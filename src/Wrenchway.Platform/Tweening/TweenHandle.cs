@@ -116,6 +116,18 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         return this;
     }
 
+    /// <summary>
+    /// Destroys <paramref name="obj"/> once the tween completes (after the completion callback), as
+    /// <c>WhenDone(() => GameObject.Destroy(obj))</c> would, without making a callback. Not when the
+    /// tween is killed or dropped.
+    /// </summary>
+    public TweenHandle DestroyWhenDone(GameObject obj)
+    {
+        var t = Live;
+        if (t != null) { t.DestroyOnDone = obj; t.DestroyLife = obj.Life; }
+        return this;
+    }
+
     /// <summary>Called every pass after the tween has been applied (replaces an earlier one).</summary>
     public TweenHandle EachFrame(Action action)
     {
