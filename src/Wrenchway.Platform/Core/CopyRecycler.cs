@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
@@ -44,6 +46,19 @@ internal sealed class CopyRecord
 /// Delegates a component holds of its own methods are kept: they are the same handlers a new copy
 /// would make again; so are the working buffers of <see cref="ScratchAttribute"/> fields.
 /// </summary>
+/// <summary>
+/// Whether copies are recycled: only where code can be made at run time. The native build answers
+/// false as a constant, so every use of the recycler behind this check is left out of it.
+/// </summary>
+internal static class Recycling
+{
+    public static bool IsOn => RuntimeFeature.IsDynamicCodeSupported;
+
+    public const string Justification = "Reached only when Recycling.IsOn, which the native build answers false.";
+}
+
+[RequiresDynamicCode("Recycling builds field copiers at run time; it is off where that is not supported.")]
+[RequiresUnreferencedCode("Recycling walks the fields of the kept copies' types; it is off in trimmed builds.")]
 internal static class CopyRecycler
 {
     private static readonly Dictionary<Type, Action<object, object>> Copiers = new();
@@ -102,7 +117,7 @@ internal static class CopyRecycler
             originals.Add(original);
             copies.Add(copy);
             refills.Add(refill);
-            if (original.GetType().IsDefined(typeof(CopiedAttribute), false)) AddFixups(original, copy, targets, values, setters);
+            if (original is ICopied) AddFixups(original, copy, targets, values, setters);
         }
         r.OriginalValues = originals.ToArray();
         r.CopyValues = copies.ToArray();
@@ -268,7 +283,7 @@ internal static class CopyRecycler
                 refill = typeof(ListRefill<>).MakeGenericType(type.GetGenericArguments()[0]).GetMethod(nameof(ListRefill<object>.Run))!
                     .CreateDelegate<Action<object, object, Dictionary<object, object>>>();
             else if (typeof(ICopiedWithObject).IsAssignableFrom(type)) refill = static (src, dst, _) => ((ICopiedWithObject)dst).RestoreFrom(src);
-            else if (type.IsDefined(typeof(CopiedAttribute), false))
+            else if (typeof(ICopied).IsAssignableFrom(type))
             {
                 var copier = Copier(type, typeof(object));
                 refill = (src, dst, _) => copier(src, dst);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Wrenchway.Platform;
@@ -52,8 +53,15 @@ public sealed class GameObject
     /// <see cref="Instantiate(GameObject, Transform?)"/> from the next frame on. For what is made and
     /// destroyed over and over (people, notes, litter, cars, carried items): a recycled copy is the same
     /// object as before, so nothing may keep a reference to a destroyed copy and act on it later.
+    /// Recycling needs code made at run time, so the native build makes every copy anew instead (the
+    /// same play, only more for the collector).
     /// </summary>
-    public bool RecyclesCopies { get; set; }
+    public bool RecyclesCopies
+    {
+        get => _recyclesCopies && Recycling.IsOn;
+        set => _recyclesCopies = value;
+    }
+    private bool _recyclesCopies;
     /// <summary>On a copy of a recycling template: how to make it new again.</summary>
     internal CopyRecord? Record;
     /// <summary>On a recycling template: destroyed copies waiting to be handed out again, oldest first.</summary>
@@ -186,6 +194,8 @@ public sealed class GameObject
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
         => Instantiate(original, parent, position, rotation);
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = Recycling.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Recycling.Justification)]
     private static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var scene = parent?.GameObject.Scene ?? Scene.Current ?? original.Scene
@@ -233,6 +243,8 @@ public sealed class GameObject
     }
 
     /// <summary>Carries out destruction: disable steps, destroyed steps, then removal from the scene.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = Recycling.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Recycling.Justification)]
     internal void DestroyNow()
     {
         if (IsDestroyed) return;

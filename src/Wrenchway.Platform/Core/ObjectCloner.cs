@@ -60,6 +60,8 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation)
         => Clone(original, scene, parent, position, rotation, out _);
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = Recycling.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Recycling.Justification)]
     public static GameObject Clone(GameObject original, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation,
         out Dictionary<object, object> map)
     {
@@ -84,6 +86,8 @@ internal static class ObjectCloner
     /// A copy of a recycling template made ahead, outside every scene: it lies destroyed, none of its
     /// steps run, until <see cref="GameObject.Instantiate(GameObject, Transform?)"/> hands it out.
     /// </summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = Recycling.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Recycling.Justification)]
     public static CopyRecord CopyAhead(GameObject original)
     {
         var root = CopyParts(original, out var map, out var objects, out var comps);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Wrenchway.Platform;
 
 /// <summary>
@@ -77,6 +78,7 @@ public sealed class Scene
     internal void Unregister(GameObject go) => _compactPending = true;
 
     /// <summary>Room in the scene's lists for <paramref name="copies"/> more copies like the one of <paramref name="record"/>, so handing them out grows none.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Recycling.Justification)]
     internal void MakeRoom(CopyRecord record, int copies)
     {
         Grow(_objects, record.Copies.Length * copies);

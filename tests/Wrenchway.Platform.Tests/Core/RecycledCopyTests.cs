@@ -3,8 +3,8 @@ using System.Numerics;
 
 namespace Wrenchway.Platform.Tests.Core;
 
-[Copied]
-public sealed class Ledger
+
+public sealed class Ledger : ICopied
 {
     public int Total;
     public List<string> Lines = new();
