@@ -117,6 +117,7 @@ public sealed class ParticleEmitter : Component, IPresentationMember
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_particles))]
     private void EnsurePool()
     {
         if (_particles == null || _particles.Length != _capacity) _particles = new Particle[_capacity];
