@@ -49,12 +49,22 @@ public class ToolboxServiceTests
         Assert.Equal(CarVO.ToolboxMoney, car.Getmoney);
     }
 
-    [Fact]
-    public void The_bot_fetches_one_toolbox_for_the_third_stand_car_and_plays_the_repair_by_pointer()
+    [Theory]
+    [InlineData(false)]
+    // Tyres on its back that no car of its own wants (the workers serve the front stands): it must not
+    // keep them for good while the toolbox car waits, as the toolbox needs empty hands.
+    [InlineData(true)]
+    public void The_bot_fetches_one_toolbox_for_the_third_stand_car_and_plays_the_repair_by_pointer(bool carryingTyres)
     {
         using var level = ToolShopTests.Bought(SlotTable.Stand3);
-        var bot = new AutoplayBot(level.Scene);
         var player = level.Player;
+        if (carryingTyres)
+        {
+            ToolShopTests.Load(level, "tyre");
+            ToolShopTests.Load(level, "tyre");
+            Assert.Equal(ServiceType.Tyre, player.My_servicetype);
+        }
+        var bot = new AutoplayBot(level.Scene);
         int before = (int)RunStats.Get(RunCounter.Repairs);
         var audio = new RecordingAudio(() => level.Scene.Time.FrameCount);
         level.Scene.Services.Audio = audio;

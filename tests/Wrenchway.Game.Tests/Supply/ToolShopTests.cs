@@ -31,7 +31,7 @@ public class ToolShopTests
     }
 
     /// <summary>Puts a load on the pile directly, as the supply points would leave it.</summary>
-    private static void Load(ServiceLevel level, string load)
+    internal static void Load(ServiceLevel level, string load)
     {
         var pile = level.Player.Pile;
         switch (load)
