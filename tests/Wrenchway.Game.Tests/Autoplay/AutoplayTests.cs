@@ -152,7 +152,7 @@ public class AutoplayTests
         services.Preferences.SetString(DailyRewardController.LAST_REWARD_TIME, DateTime.UtcNow.ToString("O"));
         var scene = GameSetup.CreateScene(services, data, 0);
         var bot = new AutoplayBot(scene);
-        long served = RunStats.Get(RunCounter.CarsServed), binned = RunStats.Get(RunCounter.ItemsBinned);
+        long served = RunStats.Get(RunCounter.CarsServed), binned = RunStats.Get(RunCounter.ItemsBinned), repairs = RunStats.Get(RunCounter.Repairs);
         for (int i = 0; i < 60 * 60 * 15; i++)
         {
             bot.Drive();
@@ -160,8 +160,11 @@ public class AutoplayTests
         }
         binned = RunStats.Get(RunCounter.ItemsBinned) - binned;
         served = RunStats.Get(RunCounter.CarsServed) - served;
+        repairs = RunStats.Get(RunCounter.Repairs) - repairs;
         // Before the bot and the workers took only what a car could use: 141 items in these 15 minutes.
-        Assert.True(binned <= 4, $"{binned} items thrown away in 15 minutes ({served} cars served)");
+        // A toolbox needs empty hands, so a load of tyres no car wants may go to the bin before each repair.
+        long allowed = 4 + repairs * data.save.playerCapacityVal[data.save.Capacity_upgrad];
+        Assert.True(binned <= allowed, $"{binned} items thrown away in 15 minutes ({served} cars served, {repairs} repairs)");
         Assert.True(served >= 20, "cars served: " + served);
     }
 }
