@@ -35,6 +35,8 @@ public sealed class ShapeBatch : IDisposable
     private int _bufferFloats;
     private readonly Vector4[] _planes = new Vector4[6];
     private bool _culling;
+    private Vector3 _eye;
+    private float _coarseBelow;
 
     /// <summary>
     /// From now until the next draw, copies wholly outside the view of <paramref name="viewProjection"/>
@@ -59,6 +61,18 @@ public sealed class ShapeBatch : IDisposable
         _culling = true;
     }
 
+    /// <summary>
+    /// From now until the next draw, a round shape whose bounding sphere, seen from <paramref name="eye"/>
+    /// (the library's axes), is narrower than <paramref name="radiusPerDistance"/> of its distance is
+    /// drawn from its coarse mesh: its facets would be smaller than a pixel. Infinity draws every
+    /// shape coarse.
+    /// </summary>
+    public void CoarseBelow(Vector3 eye, float radiusPerDistance)
+    {
+        _eye = eye;
+        _coarseBelow = radiusPerDistance;
+    }
+
     /// <summary>Whether a sphere round <paramref name="centre"/> lies wholly outside the culling view.</summary>
     private bool Outside(Vector3 centre, float radius)
     {
@@ -73,6 +87,9 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>Copies gathered since the last draw.</summary>
     public int Count => _count;
 
+    /// <summary>The mesh slot copy <paramref name="index"/> is drawn from.</summary>
+    internal int SlotOf(int index) => _groupOf[index] % ShapeMeshes.SlotCount;
+
     /// <summary>
     /// One copy of the mesh in <paramref name="slot"/>, placed by the engine's
     /// <paramref name="meshToWorld"/>. Look: x 1 for unlit, y 1 for a ring band, z the band's inner
@@ -85,17 +102,21 @@ public sealed class ShapeBatch : IDisposable
             Array.Resize(ref _groupOf, _count * 2);
             Array.Resize(ref _copies, _count * 2 * Stride);
         }
-        _groupOf[_count] = ((translucent ? 1 : 0) * Cullings + (int)cull) * ShapeMeshes.SlotCount + slot;
         // The library's axes mirror ours along Z; stored row by row this is the column-major matrix the shader reads.
         var model = FlipZ * meshToWorld * FlipZ;
-        if (_culling)
+        if (_culling || _coarseBelow > 0f)
         {
             // The unit mesh fits a sphere of half the diagonal of its scaled box.
             float r2 = new Vector3(model.M11, model.M12, model.M13).LengthSquared()
                      + new Vector3(model.M21, model.M22, model.M23).LengthSquared()
                      + new Vector3(model.M31, model.M32, model.M33).LengthSquared();
-            if (Outside(new Vector3(model.M41, model.M42, model.M43), 0.5f * MathF.Sqrt(r2))) return;
+            float radius = 0.5f * MathF.Sqrt(r2);
+            var centre = new Vector3(model.M41, model.M42, model.M43);
+            if (_culling && Outside(centre, radius)) return;
+            if (float.IsPositiveInfinity(_coarseBelow) || radius < _coarseBelow * Vector3.Distance(centre, _eye))
+                slot = ShapeMeshes.Coarse(slot);
         }
+        _groupOf[_count] = ((translucent ? 1 : 0) * Cullings + (int)cull) * ShapeMeshes.SlotCount + slot;
         var into = _copies.AsSpan(_count * Stride, Stride);
         MemoryMarshal.Write(MemoryMarshal.AsBytes(into), in model);
         into[16] = color.X; into[17] = color.Y; into[18] = color.Z; into[19] = color.W;
@@ -104,9 +125,10 @@ public sealed class ShapeBatch : IDisposable
     }
 
     /// <summary>Draws every copy gathered, group by group, with the current view; returns the draws made.</summary>
-    public unsafe int Draw(ShapeMeshes meshes, LitShader shader)
+    public unsafe int Draw(ShapeMeshes meshes, IInstancedShader shader)
     {
         _culling = false;
+        _coarseBelow = 0f;
         if (_count == 0) return 0;
         Array.Clear(_counts);
         for (int i = 0; i < _count; i++) _counts[_groupOf[i]]++;
