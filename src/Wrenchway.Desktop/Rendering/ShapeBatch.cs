@@ -33,10 +33,12 @@ public sealed class ShapeBatch : IDisposable
     private int _count;
     private uint _buffer;
     private int _bufferFloats;
-    private readonly Vector4[] _planes = new Vector4[6];
-    private bool _culling;
+    private readonly Vector4[] _planes = new Vector4[6], _seenPlanes = new Vector4[6];
+    private bool _culling, _shadowCulling;
+    private Vector3 _sun;
     private Vector3 _eye;
-    private float _coarseBelow;
+    private bool _perspective;
+    private float _coarseBelow, _tinyBelow;
 
     /// <summary>
     /// From now until the next draw, copies wholly outside the view of <paramref name="viewProjection"/>
@@ -44,33 +46,55 @@ public sealed class ShapeBatch : IDisposable
     /// </summary>
     public void CullTo(in Matrix4x4 viewProjection)
     {
-        var m = viewProjection;
-        var x = new Vector4(m.M11, m.M12, m.M13, m.M14);
-        var y = new Vector4(m.M21, m.M22, m.M23, m.M24);
-        var z = new Vector4(m.M31, m.M32, m.M33, m.M34);
-        var w = new Vector4(m.M41, m.M42, m.M43, m.M44);
-        _planes[0] = w + x; _planes[1] = w - x;
-        _planes[2] = w + y; _planes[3] = w - y;
-        _planes[4] = w + z; _planes[5] = w - z;
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _planes[i];
-            float len = new Vector3(p.X, p.Y, p.Z).Length();
-            if (len > 1e-12f) _planes[i] = p / len;
-        }
+        Planes(viewProjection, _planes);
         _culling = true;
     }
 
     /// <summary>
-    /// From now until the next draw, a round shape whose bounding sphere, seen from <paramref name="eye"/>
-    /// (the library's axes), is narrower than <paramref name="radiusPerDistance"/> of its distance is
-    /// drawn from its coarse mesh: its facets would be smaller than a pixel. Infinity draws every
-    /// shape coarse.
+    /// From now until the next draw, copies are kept only where they or their shadow may show in the
+    /// view of <paramref name="viewProjection"/>: a copy's shadow runs from it along
+    /// <paramref name="sunDirection"/> (the library's axes, pointing down) to the ground. For the sun's
+    /// map, whose square reaches well beyond what the camera sees.
     /// </summary>
-    public void CoarseBelow(Vector3 eye, float radiusPerDistance)
+    public void CullShadowsTo(in Matrix4x4 viewProjection, Vector3 sunDirection)
     {
-        _eye = eye;
-        _coarseBelow = radiusPerDistance;
+        Planes(viewProjection, _seenPlanes);
+        _sun = Vector3.Normalize(sunDirection);
+        _shadowCulling = _sun.Y < -1e-3f;
+    }
+
+    /// <summary>The six planes of a view-projection's frustum, facing in, normalised.</summary>
+    private static void Planes(in Matrix4x4 m, Vector4[] into)
+    {
+        var x = new Vector4(m.M11, m.M12, m.M13, m.M14);
+        var y = new Vector4(m.M21, m.M22, m.M23, m.M24);
+        var z = new Vector4(m.M31, m.M32, m.M33, m.M34);
+        var w = new Vector4(m.M41, m.M42, m.M43, m.M44);
+        into[0] = w + x; into[1] = w - x;
+        into[2] = w + y; into[3] = w - y;
+        into[4] = w + z; into[5] = w - z;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = into[i];
+            float len = new Vector3(p.X, p.Y, p.Z).Length();
+            if (len > 1e-12f) into[i] = p / len;
+        }
+    }
+
+    /// <summary>
+    /// From now until the next draw, round shapes small in the picture are drawn from fewer faces: a
+    /// copy whose bounding sphere's radius is under <paramref name="coarseBelow"/> takes its coarse
+    /// mesh, under <paramref name="tinyBelow"/> its tiny one (<see cref="ShapeMeshes.Tiny"/>), since
+    /// their facets would be smaller than a pixel. Seen from an <paramref name="eye"/> (the library's
+    /// axes; a perspective view) the limits are fractions of the copy's distance from it; without one
+    /// (the sun's square view) they are world units. Infinity draws every round shape coarse.
+    /// </summary>
+    public void CoarseBelow(float coarseBelow, float tinyBelow, Vector3? eye = null)
+    {
+        _coarseBelow = coarseBelow;
+        _tinyBelow = tinyBelow;
+        _perspective = eye.HasValue;
+        _eye = eye.GetValueOrDefault();
     }
 
     /// <summary>Whether a sphere round <paramref name="centre"/> lies wholly outside the culling view.</summary>
@@ -80,6 +104,21 @@ public sealed class ShapeBatch : IDisposable
         {
             var p = _planes[i];
             if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether neither a sphere round <paramref name="centre"/> nor its shadow on the ground reaches the view.</summary>
+    private bool ShadowOutside(Vector3 centre, float radius)
+    {
+        // The shadow is the sphere swept along the sun from where it is down to the ground: it misses
+        // the view when both ends lie outside the same plane.
+        var ground = centre + _sun * (MathF.Max(centre.Y + radius, 0f) / -_sun.Y);
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _seenPlanes[i];
+            var n = new Vector3(p.X, p.Y, p.Z);
+            if (Vector3.Dot(n, centre) + p.W < -radius && Vector3.Dot(n, ground) + p.W < -radius) return true;
         }
         return false;
     }
@@ -104,7 +143,7 @@ public sealed class ShapeBatch : IDisposable
         }
         // The library's axes mirror ours along Z; stored row by row this is the column-major matrix the shader reads.
         var model = FlipZ * meshToWorld * FlipZ;
-        if (_culling || _coarseBelow > 0f)
+        if (_culling || _shadowCulling || _coarseBelow > 0f || _tinyBelow > 0f)
         {
             // The unit mesh fits a sphere of half the diagonal of its scaled box.
             float r2 = new Vector3(model.M11, model.M12, model.M13).LengthSquared()
@@ -113,8 +152,10 @@ public sealed class ShapeBatch : IDisposable
             float radius = 0.5f * MathF.Sqrt(r2);
             var centre = new Vector3(model.M41, model.M42, model.M43);
             if (_culling && Outside(centre, radius)) return;
-            if (float.IsPositiveInfinity(_coarseBelow) || radius < _coarseBelow * Vector3.Distance(centre, _eye))
-                slot = ShapeMeshes.Coarse(slot);
+            if (_shadowCulling && ShadowOutside(centre, radius)) return;
+            float scale = _perspective ? Vector3.Distance(centre, _eye) : 1f;
+            if (radius < _tinyBelow * scale) slot = ShapeMeshes.Tiny(slot);
+            else if (float.IsPositiveInfinity(_coarseBelow) || radius < _coarseBelow * scale) slot = ShapeMeshes.Coarse(slot);
         }
         _groupOf[_count] = ((translucent ? 1 : 0) * Cullings + (int)cull) * ShapeMeshes.SlotCount + slot;
         var into = _copies.AsSpan(_count * Stride, Stride);
@@ -127,8 +168,8 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>Draws every copy gathered, group by group, with the current view; returns the draws made.</summary>
     public unsafe int Draw(ShapeMeshes meshes, IInstancedShader shader)
     {
-        _culling = false;
-        _coarseBelow = 0f;
+        _culling = _shadowCulling = false;
+        _coarseBelow = _tinyBelow = 0f;
         if (_count == 0) return 0;
         Array.Clear(_counts);
         for (int i = 0; i < _count; i++) _counts[_groupOf[i]]++;

@@ -9,7 +9,8 @@ namespace Wrenchway.Desktop;
 /// hundredth of that ratio, made the first time it is drawn. A ring uses the plane: the shader cuts
 /// the band and the arc out of it. Every round mesh has a coarse twin with fewer faces, for the
 /// blurred shadow map and for copies a few pixels across, where their outline is all that shows; a
-/// box and the plane are their own twins.
+/// box and the plane are their own twins. A sphere has a third, tiny mesh for the smallest copies
+/// (heads and hands across the yard, which are most of the spheres drawn).
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class ShapeMeshes : IDisposable
         CoarseSphere = UnitMesh.Fit(Upload(SolidMesh.Sphere(6, 8)));
         CoarseCylinder = UnitMesh.Fit(Upload(SolidMesh.Cylinder(8)));
         CoarseCone = UnitMesh.Fit(Upload(SolidMesh.Cone(8)));
+        TinySphere = UnitMesh.Fit(Upload(SolidMesh.Sphere(4, 6)));
         // The plane stays as generated (-0.5..0.5 in X and Z): the ring shader reads its raw vertices.
         Plane = new UnitMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
     }
@@ -36,13 +38,14 @@ public sealed class ShapeMeshes : IDisposable
     private UnitMesh CoarseSphere { get; }
     private UnitMesh CoarseCylinder { get; }
     private UnitMesh CoarseCone { get; }
+    private UnitMesh TinySphere { get; }
 
     public const int BoxSlot = 0, SphereSlot = 1, CylinderSlot = 2, ConeSlot = 3, PlaneSlot = 4;
-    private const int CoarseSphereSlot = 5, CoarseCylinderSlot = 6, CoarseConeSlot = 7;
-    private const int FirstTorusSlot = 8;
+    private const int CoarseSphereSlot = 5, CoarseCylinderSlot = 6, CoarseConeSlot = 7, TinySphereSlot = 8;
+    private const int FirstTorusSlot = 9;
     private const int TorusKeys = (int)(TorusMesh.MaxTube * 100f) + 1;
     private const int FirstCoarseTorusSlot = FirstTorusSlot + TorusKeys;
-    /// <summary>Mesh slots in all: the five solids, the coarse round ones, then one per hundredth of a torus's tube, fine and coarse.</summary>
+    /// <summary>Mesh slots in all: the five solids, the coarse round ones and the tiny sphere, then one per hundredth of a torus's tube, fine and coarse.</summary>
     public const int SlotCount = FirstCoarseTorusSlot + TorusKeys;
 
     /// <summary>The slot of the torus mesh whose tube is <paramref name="tube"/> of its diameter.</summary>
@@ -59,6 +62,9 @@ public sealed class ShapeMeshes : IDisposable
         _ => slot,
     };
 
+    /// <summary>The slot of the smallest mesh for <paramref name="slot"/>: the tiny sphere for a sphere, else the coarse twin.</summary>
+    public static int Tiny(int slot) => slot is SphereSlot or CoarseSphereSlot ? TinySphereSlot : Coarse(slot);
+
     /// <summary>The mesh in a slot (tori are made the first time they are asked for).</summary>
     public UnitMesh Slot(int slot) => slot switch
     {
@@ -70,6 +76,7 @@ public sealed class ShapeMeshes : IDisposable
         CoarseSphereSlot => CoarseSphere,
         CoarseCylinderSlot => CoarseCylinder,
         CoarseConeSlot => CoarseCone,
+        TinySphereSlot => TinySphere,
         _ => TorusOfKey(slot - FirstTorusSlot),
     };
 
@@ -118,6 +125,7 @@ public sealed class ShapeMeshes : IDisposable
         Raylib.UnloadMesh(CoarseSphere.Mesh);
         Raylib.UnloadMesh(CoarseCylinder.Mesh);
         Raylib.UnloadMesh(CoarseCone.Mesh);
+        Raylib.UnloadMesh(TinySphere.Mesh);
         Raylib.UnloadMesh(Plane.Mesh);
         foreach (var t in _tori.Values) Raylib.UnloadMesh(t.Mesh);
         _tori.Clear();

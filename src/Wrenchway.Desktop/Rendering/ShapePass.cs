@@ -15,8 +15,9 @@ namespace Wrenchway.Desktop;
 /// An outline is an inflated, back-facing copy in the outline colour behind the shape; planes and
 /// rings have none. Textures are not drawn: the colour stands for the material. Before the view, the
 /// opaque shapes that cast shadows are drawn into the sun's <see cref="ShadowMap"/>, round the point
-/// the camera looks at, for their depth alone; every lit shape then takes the shadows from it. A round
-/// shape a few pixels across is drawn from its coarse mesh, and the sun's map always uses those.
+/// the camera looks at, for their depth alone (only those whose shadow may fall in view); every lit shape then takes the shadows from it. A round
+/// shape a few pixels across is drawn from its coarse mesh (the smallest spheres from a tiny one), and
+/// the sun's map always uses those.
 /// Shapes are not drawn one by one: each pass gathers them into a <see cref="ShapeBatch"/>, one
 /// instanced draw per mesh and face culling.
 /// </summary>
@@ -27,8 +28,10 @@ public sealed class ShapePass : IDrawPass, IDisposable
     public const string ArcProperty = "_Arc2";
     private static readonly Vector4 Lit = Vector4.Zero, Unlit = new(1f, 0f, 0f, 0f);
 
-    /// <summary>A round shape whose bounding sphere is narrower than this many pixels is drawn from its coarse mesh.</summary>
-    private const float CoarseRadiusPixels = 20f;
+    /// <summary>A round shape whose bounding sphere is narrower than this many pixels is drawn from its coarse mesh; a sphere under the tiny limit from its tiny one.</summary>
+    private const float CoarseRadiusPixels = 20f, TinyRadiusPixels = 8f;
+    /// <summary>In the sun's map every round shape is coarse, a sphere narrower than this many texels tiny.</summary>
+    private const float TinyRadiusTexels = 4f;
 
     private readonly ShapeMeshes _meshes = new();
     private readonly LitShader _shader = new();
@@ -60,7 +63,15 @@ public sealed class ShapePass : IDrawPass, IDisposable
         _shadows.Begin(WorldMirror.Point(focus), WorldMirror.Point(LitShader.SunDirection));
         _shader.SetShadows(false, default);
         _casters.CullTo(_shadows.LightViewProjection);
-        _casters.CoarseBelow(Vector3.Zero, float.PositiveInfinity);
+        if (frame.ScreenSize.Y > 0f)
+        {
+            // Only casters whose shadow may fall where the camera looks: the main view is not begun yet.
+            var eye = WorldMirror.Camera(cam.ViewPosition, cam.ViewRotation, cam.ViewFieldOfView);
+            var view = Raymath.MatrixLookAt(eye.Position, eye.Target, eye.Up);
+            var projection = Raymath.MatrixPerspective(cam.ViewFieldOfView * MathF.PI / 180f, frame.ScreenSize.X / frame.ScreenSize.Y, cam.Near, cam.Far);
+            _casters.CullShadowsTo(Raymath.MatrixMultiply(view, projection), WorldMirror.Point(LitShader.SunDirection));
+        }
+        _casters.CoarseBelow(float.PositiveInfinity, TinyRadiusTexels * ShadowMap.Extent / ShadowMap.Size);
         var shapes = frame.Scene.Renderables;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -90,7 +101,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
         {
             // Pixels a unit long covers one unit from the eye, from the vertical field of view.
             float focal = frame.ScreenSize.Y / 2f / MathF.Tan(frame.Camera.ViewFieldOfView * MathF.PI / 360f);
-            _view.CoarseBelow(WorldMirror.Point(frame.Camera.ViewPosition), CoarseRadiusPixels / focal);
+            _view.CoarseBelow(CoarseRadiusPixels / focal, TinyRadiusPixels / focal, WorldMirror.Point(frame.Camera.ViewPosition));
         }
         var shapes = frame.Scene.Renderables;
         for (int i = 0; i < shapes.Count; i++)
