@@ -15,9 +15,9 @@ namespace Wrenchway.Desktop;
 /// An outline is an inflated, back-facing copy in the outline colour behind the shape; planes and
 /// rings have none. Textures are not drawn: the colour stands for the material. Before the view, the
 /// opaque shapes that cast shadows are drawn into the sun's <see cref="ShadowMap"/>, round the point
-/// the camera looks at, for their depth alone (only those whose shadow may fall in view); every lit shape then takes the shadows from it. A round
-/// shape a few pixels across is drawn from its coarse mesh (the smallest spheres from a tiny one), and
-/// the sun's map always uses those.
+/// the camera looks at, for their depth alone (only those whose shadow may fall in view); every lit
+/// shape then takes the shadows from it. A round shape a few pixels across is drawn from its coarse
+/// mesh (the smallest spheres from a tiny one), and the sun's map always uses those.
 /// Shapes are not drawn one by one: each pass gathers them into a <see cref="ShapeBatch"/>, one
 /// instanced draw per mesh and face culling.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
     private static readonly Vector4 Lit = Vector4.Zero, Unlit = new(1f, 0f, 0f, 0f);
 
     /// <summary>A round shape whose bounding sphere is narrower than this many pixels is drawn from its coarse mesh; a sphere under the tiny limit from its tiny one.</summary>
-    private const float CoarseRadiusPixels = 20f, TinyRadiusPixels = 8f;
+    private const float CoarseRadiusPixels = 12f, TinyRadiusPixels = 5f;
     /// <summary>In the sun's map every round shape is coarse, a sphere narrower than this many texels tiny.</summary>
     private const float TinyRadiusTexels = 4f;
 
