@@ -14,7 +14,9 @@ public enum FaceCull { Back, Front, None }
 /// drawn before translucent ones. All copies go to the GPU in one upload per frame; the buffers grow
 /// when a frame needs more and are reused after, so steady frames allocate nothing. Copies wholly
 /// outside the view being drawn can be left out (<see cref="CullTo"/>): the vertices of a software
-/// renderer are shaded on one thread, and most of a late-game yard is off screen.
+/// renderer are shaded on one thread, and most of a late-game yard is off screen. For the same
+/// reason a round shape small in the picture can take a coarser mesh (<see cref="CoarseBelow"/>), and
+/// the sun's map can leave out casters whose shadow misses the view (<see cref="CullShadowsTo"/>).
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
