@@ -103,6 +103,11 @@ public class RendererPictureTests
         var low = At(shot, demo.Camera, screen, BarrelAt + new Vector3(0f, -0.3f, -0.41f));
         var high = At(shot, demo.Camera, screen, BarrelAt + new Vector3(0f, 0.45f, -0.41f));
         Assert.True(Blue(low) && !Blue(high), $"liquid below the level: {low:X6} low, {high:X6} high");
+        // The sun throws the barrel's shadow onto the ground away from it (towards +X and +Z); the
+        // ground on its sunny side stays lit.
+        var shade = At(shot, demo.Camera, screen, BarrelAt with { Y = 0f } + new Vector3(0.6f, 0f, 0.42f));
+        var sunny = At(shot, demo.Camera, screen, BarrelAt with { Y = 0f } - new Vector3(0.45f, 0f, 0.55f));
+        Assert.True(Brightness(shade) < Brightness(sunny) * 4 / 5, $"the barrel's shadow: {shade:X6} in it, {sunny:X6} beside it");
 
         // The held joystick: a bright knob over the ground.
         var knob = demo.Stick.KnobScreenPosition;

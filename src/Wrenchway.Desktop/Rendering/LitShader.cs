@@ -13,7 +13,7 @@ namespace Wrenchway.Desktop;
 /// Shapes are drawn instanced: each copy brings its model matrix, colour and look (unlit, ring band
 /// and arc) as attributes; only the view, the eye and the shadow settings are uniforms.
 /// </summary>
-public sealed class LitShader : IDisposable
+public sealed class LitShader : IInstancedShader, IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -57,7 +57,7 @@ public sealed class LitShader : IDisposable
         uniform float rimStrength;
         uniform int shadowOn;
         uniform mat4 lightVP;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowTexel;
         uniform vec3 skyColor;
         out vec4 finalColor;
@@ -68,13 +68,14 @@ public sealed class LitShader : IDisposable
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.008 * (1.0 - max(dot(n, -sunDirection), 0.0)), 0.0014);
-            // Four taps a texel and a half apart: a soft edge at half the cost of a 3 by 3 kernel.
-            float lit = 0.0;
-            float d = shadowTexel * 0.75;
-            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-d, -d)).r ? 0.0 : 1.0;
-            lit += c.z - bias > texture(shadowMap, c.xy + vec2(d, -d)).r ? 0.0 : 1.0;
-            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-d, d)).r ? 0.0 : 1.0;
-            lit += c.z - bias > texture(shadowMap, c.xy + vec2(d, d)).r ? 0.0 : 1.0;
+            // Four compared reads half a texel apart, each filtered over its four nearest texels:
+            // a soft edge about two texels wide that fades without steps.
+            float z = c.z - bias;
+            float d = shadowTexel * 0.5;
+            float lit = texture(shadowMap, vec3(c.xy + vec2(-d, -d), z));
+            lit += texture(shadowMap, vec3(c.xy + vec2(d, -d), z));
+            lit += texture(shadowMap, vec3(c.xy + vec2(-d, d), z));
+            lit += texture(shadowMap, vec3(c.xy + vec2(d, d), z));
             return lit / 4.0;
         }
         void main()
@@ -154,7 +155,6 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowOn, v, ShaderUniformDataType.Int);
     }
 
-    /// <summary>Binds the shader for instanced draws with the library's current view and projection.</summary>
     public void BeginInstanced()
     {
         Rlgl.EnableShader(Shader.Id);

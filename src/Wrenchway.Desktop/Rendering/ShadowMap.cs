@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wrenchway.Desktop;
@@ -8,6 +9,9 @@ namespace Wrenchway.Desktop;
 /// casts a shadow is drawn into it from the sun, square on, before the main view; the lit shader then
 /// darkens what the sun cannot see, softened over neighbouring texels. The square follows the point
 /// the main camera looks at, in whole texels, so shadow edges do not crawl as the camera moves.
+/// The map compares as it is read, with linear filtering: each read gives the lit share of the four
+/// nearest texels, weighted by where the point falls between them, so an edge fades smoothly across
+/// a texel instead of stepping.
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
@@ -25,7 +29,7 @@ public sealed class ShadowMap : IDisposable
         _fbo = Rlgl.LoadFramebuffer();
         _depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo);
+        IsValid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo) && DepthCompare.TryEnable(_depth);
     }
 
     public bool IsValid { get; }
@@ -76,5 +80,40 @@ public sealed class ShadowMap : IDisposable
     {
         if (_depth != 0) Rlgl.UnloadTexture(_depth);
         if (_fbo != 0) Rlgl.UnloadFramebuffer(_fbo);
+    }
+
+    /// <summary>
+    /// Makes a depth texture compare on reading, linearly filtered. The drawing library sets the
+    /// filter but not the comparison, so that one setting goes to the system's GL library, which
+    /// exports the call on every desktop (it dates from the first versions of GL).
+    /// </summary>
+    private static unsafe class DepthCompare
+    {
+        private const uint Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunction = 0x884D;
+        private const int CompareWithReference = 0x884E, LessOrEqual = 0x0203;
+
+        public static bool TryEnable(uint texture)
+        {
+            var setParameter = Find();
+            if (setParameter == null) return false;
+            Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.EnableTexture(texture);
+            setParameter(Texture2D, CompareMode, CompareWithReference);
+            setParameter(Texture2D, CompareFunction, LessOrEqual);
+            Rlgl.DisableTexture();
+            return true;
+        }
+
+        private static delegate* unmanaged<uint, uint, int, void> Find()
+        {
+            string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+                : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+                : ["libGL.so.1", "libOpenGL.so.0"];
+            foreach (var name in libraries)
+                if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var call))
+                    return (delegate* unmanaged<uint, uint, int, void>)call;
+            return null;
+        }
     }
 }

@@ -14,7 +14,9 @@ public enum FaceCull { Back, Front, None }
 /// drawn before translucent ones. All copies go to the GPU in one upload per frame; the buffers grow
 /// when a frame needs more and are reused after, so steady frames allocate nothing. Copies wholly
 /// outside the view being drawn can be left out (<see cref="CullTo"/>): the vertices of a software
-/// renderer are shaded on one thread, and most of a late-game yard is off screen.
+/// renderer are shaded on one thread, and most of a late-game yard is off screen. For the same
+/// reason a round shape small in the picture can take a coarser mesh (<see cref="CoarseBelow"/>), and
+/// the sun's map can leave out casters whose shadow misses the view (<see cref="CullShadowsTo"/>).
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
@@ -33,8 +35,12 @@ public sealed class ShapeBatch : IDisposable
     private int _count;
     private uint _buffer;
     private int _bufferFloats;
-    private readonly Vector4[] _planes = new Vector4[6];
-    private bool _culling;
+    private readonly Vector4[] _planes = new Vector4[6], _seenPlanes = new Vector4[6];
+    private bool _culling, _shadowCulling;
+    private Vector3 _sun;
+    private Vector3 _eye;
+    private bool _perspective;
+    private float _coarseBelow, _tinyBelow;
 
     /// <summary>
     /// From now until the next draw, copies wholly outside the view of <paramref name="viewProjection"/>
@@ -42,21 +48,55 @@ public sealed class ShapeBatch : IDisposable
     /// </summary>
     public void CullTo(in Matrix4x4 viewProjection)
     {
-        var m = viewProjection;
+        Planes(viewProjection, _planes);
+        _culling = true;
+    }
+
+    /// <summary>
+    /// From now until the next draw, copies are kept only where they or their shadow may show in the
+    /// view of <paramref name="viewProjection"/>: a copy's shadow runs from it along
+    /// <paramref name="sunDirection"/> (the library's axes, pointing down) to the ground. For the sun's
+    /// map, whose square reaches well beyond what the camera sees.
+    /// </summary>
+    public void CullShadowsTo(in Matrix4x4 viewProjection, Vector3 sunDirection)
+    {
+        Planes(viewProjection, _seenPlanes);
+        _sun = Vector3.Normalize(sunDirection);
+        _shadowCulling = _sun.Y < -1e-3f;
+    }
+
+    /// <summary>The six planes of a view-projection's frustum, facing in, normalised.</summary>
+    private static void Planes(in Matrix4x4 m, Vector4[] into)
+    {
         var x = new Vector4(m.M11, m.M12, m.M13, m.M14);
         var y = new Vector4(m.M21, m.M22, m.M23, m.M24);
         var z = new Vector4(m.M31, m.M32, m.M33, m.M34);
         var w = new Vector4(m.M41, m.M42, m.M43, m.M44);
-        _planes[0] = w + x; _planes[1] = w - x;
-        _planes[2] = w + y; _planes[3] = w - y;
-        _planes[4] = w + z; _planes[5] = w - z;
+        into[0] = w + x; into[1] = w - x;
+        into[2] = w + y; into[3] = w - y;
+        into[4] = w + z; into[5] = w - z;
         for (int i = 0; i < 6; i++)
         {
-            var p = _planes[i];
+            var p = into[i];
             float len = new Vector3(p.X, p.Y, p.Z).Length();
-            if (len > 1e-12f) _planes[i] = p / len;
+            if (len > 1e-12f) into[i] = p / len;
         }
-        _culling = true;
+    }
+
+    /// <summary>
+    /// From now until the next draw, round shapes small in the picture are drawn from fewer faces: a
+    /// copy whose bounding sphere's radius is under <paramref name="coarseBelow"/> takes its coarse
+    /// mesh, under <paramref name="tinyBelow"/> its tiny one (<see cref="ShapeMeshes.Tiny"/>), since
+    /// their facets would be smaller than a pixel. Seen from an <paramref name="eye"/> (the library's
+    /// axes; a perspective view) the limits are fractions of the copy's distance from it; without one
+    /// (the sun's square view) they are world units. Infinity draws every round shape coarse.
+    /// </summary>
+    public void CoarseBelow(float coarseBelow, float tinyBelow, Vector3? eye = null)
+    {
+        _coarseBelow = coarseBelow;
+        _tinyBelow = tinyBelow;
+        _perspective = eye.HasValue;
+        _eye = eye.GetValueOrDefault();
     }
 
     /// <summary>Whether a sphere round <paramref name="centre"/> lies wholly outside the culling view.</summary>
@@ -70,8 +110,26 @@ public sealed class ShapeBatch : IDisposable
         return false;
     }
 
+    /// <summary>Whether neither a sphere round <paramref name="centre"/> nor its shadow on the ground reaches the view.</summary>
+    private bool ShadowOutside(Vector3 centre, float radius)
+    {
+        // The shadow is the sphere swept along the sun from where it is down to the ground: it misses
+        // the view when both ends lie outside the same plane.
+        var ground = centre + _sun * (MathF.Max(centre.Y + radius, 0f) / -_sun.Y);
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _seenPlanes[i];
+            var n = new Vector3(p.X, p.Y, p.Z);
+            if (Vector3.Dot(n, centre) + p.W < -radius && Vector3.Dot(n, ground) + p.W < -radius) return true;
+        }
+        return false;
+    }
+
     /// <summary>Copies gathered since the last draw.</summary>
     public int Count => _count;
+
+    /// <summary>The mesh slot copy <paramref name="index"/> is drawn from.</summary>
+    internal int SlotOf(int index) => _groupOf[index] % ShapeMeshes.SlotCount;
 
     /// <summary>
     /// One copy of the mesh in <paramref name="slot"/>, placed by the engine's
@@ -85,17 +143,23 @@ public sealed class ShapeBatch : IDisposable
             Array.Resize(ref _groupOf, _count * 2);
             Array.Resize(ref _copies, _count * 2 * Stride);
         }
-        _groupOf[_count] = ((translucent ? 1 : 0) * Cullings + (int)cull) * ShapeMeshes.SlotCount + slot;
         // The library's axes mirror ours along Z; stored row by row this is the column-major matrix the shader reads.
         var model = FlipZ * meshToWorld * FlipZ;
-        if (_culling)
+        if (_culling || _shadowCulling || _coarseBelow > 0f || _tinyBelow > 0f)
         {
             // The unit mesh fits a sphere of half the diagonal of its scaled box.
             float r2 = new Vector3(model.M11, model.M12, model.M13).LengthSquared()
                      + new Vector3(model.M21, model.M22, model.M23).LengthSquared()
                      + new Vector3(model.M31, model.M32, model.M33).LengthSquared();
-            if (Outside(new Vector3(model.M41, model.M42, model.M43), 0.5f * MathF.Sqrt(r2))) return;
+            float radius = 0.5f * MathF.Sqrt(r2);
+            var centre = new Vector3(model.M41, model.M42, model.M43);
+            if (_culling && Outside(centre, radius)) return;
+            if (_shadowCulling && ShadowOutside(centre, radius)) return;
+            float scale = _perspective ? Vector3.Distance(centre, _eye) : 1f;
+            if (radius < _tinyBelow * scale) slot = ShapeMeshes.Tiny(slot);
+            else if (float.IsPositiveInfinity(_coarseBelow) || radius < _coarseBelow * scale) slot = ShapeMeshes.Coarse(slot);
         }
+        _groupOf[_count] = ((translucent ? 1 : 0) * Cullings + (int)cull) * ShapeMeshes.SlotCount + slot;
         var into = _copies.AsSpan(_count * Stride, Stride);
         MemoryMarshal.Write(MemoryMarshal.AsBytes(into), in model);
         into[16] = color.X; into[17] = color.Y; into[18] = color.Z; into[19] = color.W;
@@ -104,9 +168,10 @@ public sealed class ShapeBatch : IDisposable
     }
 
     /// <summary>Draws every copy gathered, group by group, with the current view; returns the draws made.</summary>
-    public unsafe int Draw(ShapeMeshes meshes, LitShader shader)
+    public unsafe int Draw(ShapeMeshes meshes, IInstancedShader shader)
     {
-        _culling = false;
+        _culling = _shadowCulling = false;
+        _coarseBelow = _tinyBelow = 0f;
         if (_count == 0) return 0;
         Array.Clear(_counts);
         for (int i = 0; i < _count; i++) _counts[_groupOf[i]]++;

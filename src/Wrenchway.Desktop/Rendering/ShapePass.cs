@@ -15,9 +15,11 @@ namespace Wrenchway.Desktop;
 /// An outline is an inflated, back-facing copy in the outline colour behind the shape; planes and
 /// rings have none. Textures are not drawn: the colour stands for the material. Before the view, the
 /// opaque shapes that cast shadows are drawn into the sun's <see cref="ShadowMap"/>, round the point
-/// the camera looks at; every lit shape then takes the shadows from it. Shapes are not drawn one by
-/// one: each pass gathers them into a <see cref="ShapeBatch"/>, one instanced draw per mesh and face
-/// culling.
+/// the camera looks at, for their depth alone (only those whose shadow may fall in view); every lit
+/// shape then takes the shadows from it. A round shape a few pixels across is drawn from its coarse
+/// mesh (the smallest spheres from a tiny one), and the sun's map always uses those.
+/// Shapes are not drawn one by one: each pass gathers them into a <see cref="ShapeBatch"/>, one
+/// instanced draw per mesh and face culling.
 /// </summary>
 public sealed class ShapePass : IDrawPass, IDisposable
 {
@@ -26,8 +28,14 @@ public sealed class ShapePass : IDrawPass, IDisposable
     public const string ArcProperty = "_Arc2";
     private static readonly Vector4 Lit = Vector4.Zero, Unlit = new(1f, 0f, 0f, 0f);
 
-    private readonly ShapeMeshes _meshes = new(), _shadowMeshes = new(coarse: true);
+    /// <summary>A round shape whose bounding sphere is narrower than this many pixels is drawn from its coarse mesh; a sphere under the tiny limit from its tiny one.</summary>
+    private const float CoarseRadiusPixels = 12f, TinyRadiusPixels = 5f;
+    /// <summary>In the sun's map every round shape is coarse, a sphere narrower than this many texels tiny.</summary>
+    private const float TinyRadiusTexels = 4f;
+
+    private readonly ShapeMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly DepthShader _depth = new();
     private readonly ShadowMap _shadows = new();
     private readonly ShapeBatch _casters = new(), _view = new(), _solids = new();
     private bool _shadowsReady;
@@ -46,7 +54,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
     {
         _shadowsReady = false;
         DrawCalls = 0;
-        if (!ShadowsEnabled || !_shadows.IsValid || frame.Camera == null) return;
+        if (!ShadowsEnabled || !_shadows.IsValid || !_depth.IsValid || frame.Camera == null) return;
         var cam = frame.Camera;
         var forward = Vector3.Transform(Vector3.UnitZ, cam.ViewRotation);
         var focus = forward.Y < -0.05f
@@ -55,6 +63,15 @@ public sealed class ShapePass : IDrawPass, IDisposable
         _shadows.Begin(WorldMirror.Point(focus), WorldMirror.Point(LitShader.SunDirection));
         _shader.SetShadows(false, default);
         _casters.CullTo(_shadows.LightViewProjection);
+        if (frame.ScreenSize.Y > 0f)
+        {
+            // Only casters whose shadow may fall where the camera looks: the main view is not begun yet.
+            var eye = WorldMirror.Camera(cam.ViewPosition, cam.ViewRotation, cam.ViewFieldOfView);
+            var view = Raymath.MatrixLookAt(eye.Position, eye.Target, eye.Up);
+            var projection = Raymath.MatrixPerspective(cam.ViewFieldOfView * MathF.PI / 180f, frame.ScreenSize.X / frame.ScreenSize.Y, cam.Near, cam.Far);
+            _casters.CullShadowsTo(Raymath.MatrixMultiply(view, projection), WorldMirror.Point(LitShader.SunDirection));
+        }
+        _casters.CoarseBelow(float.PositiveInfinity, TinyRadiusTexels * ShadowMap.Extent / ShadowMap.Size);
         var shapes = frame.Scene.Renderables;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -64,7 +81,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
             var cull = world.GetDeterminant() < 0f ? FaceCull.None : FaceCull.Back;
             AddParts(_casters, r, world, Matrix4x4.Identity, cull, false, Vector4.One, Unlit);
         }
-        DrawCalls += _casters.Draw(_shadowMeshes, _shader);
+        DrawCalls += _casters.Draw(_meshes, _depth);
         _shadows.End((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
         _shadowsReady = true;
     }
@@ -80,6 +97,12 @@ public sealed class ShapePass : IDrawPass, IDisposable
         }
         _shader.SetShadows(_shadowsReady, _shadows.LightViewProjection);
         _view.CullTo(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        if (frame.Camera != null)
+        {
+            // Pixels a unit long covers one unit from the eye, from the vertical field of view.
+            float focal = frame.ScreenSize.Y / 2f / MathF.Tan(frame.Camera.ViewFieldOfView * MathF.PI / 360f);
+            _view.CoarseBelow(CoarseRadiusPixels / focal, TinyRadiusPixels / focal, WorldMirror.Point(frame.Camera.ViewPosition));
+        }
         var shapes = frame.Scene.Renderables;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -194,7 +217,7 @@ public sealed class ShapePass : IDrawPass, IDisposable
         _solids.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
-        _shadowMeshes.Dispose();
         _shader.Dispose();
+        _depth.Dispose();
     }
 }
