@@ -92,9 +92,10 @@ public sealed class Scene
                 if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
                 Grow(list, copies);
             }
-            if (StepInfo.Overrides(type, nameof(Component.OnFrame))) frame++;
-            if (StepInfo.Overrides(type, nameof(Component.OnPhysicsStep))) physics++;
-            if (StepInfo.Overrides(type, nameof(Component.OnLateFrame))) late++;
+            var steps = StepInfo.Of(type);
+            if ((steps & StepInfo.Steps.Frame) != 0) frame++;
+            if ((steps & StepInfo.Steps.Physics) != 0) physics++;
+            if ((steps & StepInfo.Steps.Late) != 0) late++;
             if (c is ShapeRenderer) shapes++;
         }
         Grow(_frameComponents, frame * copies);
@@ -117,9 +118,10 @@ public sealed class Scene
             if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
             list.Add(c);
         }
-        if (StepInfo.Overrides(type, nameof(Component.OnFrame))) _frameComponents.Add(c);
-        if (StepInfo.Overrides(type, nameof(Component.OnPhysicsStep))) _physicsComponents.Add(c);
-        if (StepInfo.Overrides(type, nameof(Component.OnLateFrame))) _lateComponents.Add(c);
+        var steps = StepInfo.Of(type);
+        if ((steps & StepInfo.Steps.Frame) != 0) _frameComponents.Add(c);
+        if ((steps & StepInfo.Steps.Physics) != 0) _physicsComponents.Add(c);
+        if ((steps & StepInfo.Steps.Late) != 0) _lateComponents.Add(c);
     }
 
     /// <summary>Shows a component of an active object: creation the first time, enable, and start queued.</summary>
@@ -375,18 +377,32 @@ public sealed class Scene
 /// <summary>Which steps a component type overrides, so that empty steps cost nothing per frame.</summary>
 internal static class StepInfo
 {
-    private static readonly Dictionary<(Type, string), bool> Cache = new();
+    /// <summary>The per-frame steps a component type overrides.</summary>
+    [Flags]
+    public enum Steps : byte { None = 0, Frame = 1, Physics = 2, Late = 4 }
 
-    public static bool Overrides([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(
-        System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method)
+    // Looked up once per type: a scene registers thousands of components of a hundred or so types.
+    private static readonly Dictionary<Type, Steps> Cache = new();
+
+    public static Steps Of([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(
+        System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue((type, method), out var yes)) return yes;
-            var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-            yes = m != null && m.DeclaringType != typeof(Component);
-            Cache[(type, method)] = yes;
-            return yes;
+            if (Cache.TryGetValue(type, out var steps)) return steps;
+            steps = Steps.None;
+            if (Overrides(type, nameof(Component.OnFrame))) steps |= Steps.Frame;
+            if (Overrides(type, nameof(Component.OnPhysicsStep))) steps |= Steps.Physics;
+            if (Overrides(type, nameof(Component.OnLateFrame))) steps |= Steps.Late;
+            Cache[type] = steps;
+            return steps;
         }
+    }
+
+    private static bool Overrides([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(
+        System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method)
+    {
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Component);
     }
 }
