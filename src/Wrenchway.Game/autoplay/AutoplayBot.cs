@@ -134,11 +134,11 @@ public sealed partial class AutoplayBot
             if (car != null && (p.isfull || tyresReady == 0 || p.Tyres.Count >= car.TyresWanted || !Near(p, rack)))
             { goal = "fit tyres"; return ZoneCentre(car); }
             if (car != null && rack != null && tyresReady > 0 && !p.isfull) { goal = "take tyres"; return ZoneCentre(rack); }
-            // Tyres left over while a fuel car that only the bot can serve waits: the nozzle needs empty
-            // hands. Otherwise they wait on its back for the next car that wants tyres.
-            if (car == null && CarWantingFuel() is { } fuelCar && !HasOwnWorker(fuelCar)) { goal = "bin the tyres"; return NearestBin(p); }
-            // The same for a car that wants a toolbox (only the player serves those), once the tool shop stands.
-            if (car == null && CarWantingToolbox() != null && Find<ToolShope>() != null) { goal = "bin the tyres"; return NearestBin(p); }
+            // Tyres left over while a fuel car that only the bot can serve waits, or a car that wants a
+            // toolbox (only the player serves those) once the tool shop stands: the nozzle and the toolbox
+            // need empty hands. Otherwise they wait on its back for the next car that wants tyres.
+            if (car == null && ((CarWantingFuel() is { } fuelCar && !HasOwnWorker(fuelCar)) || (CarWantingToolbox() != null && Find<ToolShope>() != null)))
+            { goal = "bin the tyres"; return NearestBin(p); }
             if (car != null) { goal = "fit tyres"; return ZoneCentre(car); }
             // No car wants tyres now (a worker may be serving the stand): collect notes meanwhile.
             if (pile != null) { goal = "collect money"; return ZoneCentre(pile); }

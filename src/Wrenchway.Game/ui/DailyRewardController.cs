@@ -275,7 +275,7 @@ public sealed class DailyRewardController : Component
             return true;
         if (!UIController.HasInstance) return false;
         var ui = UIController.Instance;
-        return ui.IsShown(ScreenType.MoneyAd) || ui.IsShown(ScreenType.GadgetAdd) || ui.IsShown(ScreenType.StoreScreen);
+        return ui.IsShown(ScreenType.MoneyAd) || ui.IsShown(ScreenType.GadgetAdd);
     }
 
     /// <summary>Development aid: the last claim moved 24 h back, so the next gift is offered at once.</summary>

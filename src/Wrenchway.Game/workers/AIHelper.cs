@@ -182,6 +182,14 @@ public class AIHelper : Component, ICarrier
         }
     }
 
+    /// <summary>What a worker carries at <paramref name="level"/> by the save's capacity table (levels past it keep its last entry), or null without a table.</summary>
+    public static int? CapacityAt(GameData d, int level)
+    {
+        var table = d.HelperCapacity;
+        if (table == null || table.Length == 0) return null;
+        return table[Math.Clamp(level, 0, table.Length - 1)];
+    }
+
     /// <summary>Speed from the speed table and the three capacities from the capacity table, by the role's level; the toolbox capacity stays.</summary>
     public void CheckCapacity()
     {
@@ -191,9 +199,8 @@ public class AIHelper : Component, ICarrier
         {
             int level = RoleLevel;
             if (d.playerSpeedVal != null && d.playerSpeedVal.Length > 0) speed = d.playerSpeedVal[Math.Min(level, d.playerSpeedVal.Length - 1)];
-            if (d.HelperCapacity != null && d.HelperCapacity.Length > 0)
+            if (CapacityAt(d, level) is int capacity)
             {
-                int capacity = d.HelperCapacity[Math.Min(level, d.HelperCapacity.Length - 1)];
                 Pile.Capacity = capacity;
                 Pile.RimCapacity = capacity;
                 Pile.BarelCapacity = capacity;

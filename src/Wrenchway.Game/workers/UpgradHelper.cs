@@ -129,14 +129,6 @@ public class UpgradHelper : Component
     }
 
     /// <summary>Price, labels and looks for the current level.</summary>
-    /// <summary>What a worker of the role carries at <paramref name="level"/> (the capacity table of the save).</summary>
-    private static int HelperLoad(int level)
-    {
-        var table = DataManager.Instance.data.HelperCapacity;
-        if (table == null || table.Length == 0) return 0;
-        return table[Math.Clamp(level, 0, table.Length - 1)];
-    }
-
     public void Refresh()
     {
         int level = Level;
@@ -147,7 +139,7 @@ public class UpgradHelper : Component
         Count = UnlockAmount;
         if (lvl != null) lvl.Text = "UPGRADE";
         if (Star_count_txt != null) Star_count_txt.Text = "+" + level.ToString(CultureInfo.InvariantCulture);
-        if (PopUpText != null) PopUpText.Text = "LOAD " + HelperLoad(level + (level <= 1 ? 1 : 2)).ToString(CultureInfo.InvariantCulture);
+        if (PopUpText != null) PopUpText.Text = "LOAD " + (AIHelper.CapacityAt(DataManager.Instance.data, level + (level <= 1 ? 1 : 2)) ?? 0).ToString(CultureInfo.InvariantCulture);
         SetArc(fillImage, 360f);
         SetArc(adImage, 360f);
         _Arc2 = 0;

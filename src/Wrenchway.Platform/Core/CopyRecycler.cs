@@ -63,7 +63,6 @@ internal static class CopyRecycler
 {
     private static readonly Dictionary<Type, Action<object, object>> Copiers = new();
     private static readonly Dictionary<FieldInfo, Action<object, object>> Setters = new();
-    private static readonly Dictionary<Type, FieldInfo[]> ReferenceFields = new();
     private static readonly MethodInfo KeepOwnMethod = typeof(CopyRecycler).GetMethod(nameof(KeepOwn), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     // ---- recording a new copy ------------------------------------------------------------
@@ -131,7 +130,7 @@ internal static class CopyRecycler
     // Fields where the copy holds something of its own (a part, a list, a copied value) instead of the original's.
     private static void AddFixups(object src, object dst, List<object> targets, List<object> values, List<Action<object, object>> setters)
     {
-        foreach (var f in ReferenceFieldsOf(dst.GetType()))
+        foreach (var f in ObjectCloner.ReferenceFields(dst.GetType()))
         {
             var copied = f.GetValue(dst);
             if (copied == null || ReferenceEquals(copied, f.GetValue(src))) continue;
@@ -249,23 +248,6 @@ internal static class CopyRecycler
             setter = dm.CreateDelegate<Action<object, object>>();
             Setters[f] = setter;
             return setter;
-        }
-    }
-
-    /// <summary>Reference fields (not strings, not delegates) of the type and its bases below <see cref="Component"/>.</summary>
-    private static FieldInfo[] ReferenceFieldsOf(Type type)
-    {
-        lock (ReferenceFields)
-        {
-            if (ReferenceFields.TryGetValue(type, out var fields)) return fields;
-            var list = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-                        list.Add(f);
-            fields = list.ToArray();
-            ReferenceFields[type] = fields;
-            return fields;
         }
     }
 

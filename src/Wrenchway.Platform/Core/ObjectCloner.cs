@@ -171,7 +171,8 @@ internal static class ObjectCloner
         return dst;
     }
 
-    private static FieldInfo[] Fields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
+    /// <summary>Reference fields (not strings, not delegates) of the type and its bases below <see cref="Component"/>.</summary>
+    internal static FieldInfo[] ReferenceFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         lock (FieldCache)
         {
@@ -189,7 +190,7 @@ internal static class ObjectCloner
 
     private static void RemapFields(Component target, Dictionary<object, object> map)
     {
-        foreach (var fi in Fields(target.GetType()))
+        foreach (var fi in ReferenceFields(target.GetType()))
         {
             if (fi.IsInitOnly && fi.FieldType.IsValueType) continue;
             var value = fi.GetValue(target);

@@ -102,7 +102,7 @@ public class RecycledKindsTests
         "Slot", "Serial", "BodySlot", "WorldIndex", "_random", "<Wrenchway.Platform.IPresentationMember.PresentationSlot>k__BackingField",
     };
 
-    private static string Describe(object? value, Transform owner) => value switch
+    private static string Describe(object value, Transform owner) => value switch
     {
         null => "null",
         string s => s,
